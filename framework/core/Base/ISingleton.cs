@@ -1,0 +1,6 @@
+namespace VoreRuvid;
+
+public interface ISingleton
+{
+    void Init();
+}

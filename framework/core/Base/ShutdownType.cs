@@ -1,0 +1,8 @@
+namespace VoreRuvid;
+
+public enum ShutdownType
+{
+    None = 0,
+    Restart = 1,
+    Quit = 2,
+}

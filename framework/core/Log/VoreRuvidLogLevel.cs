@@ -1,0 +1,10 @@
+namespace VoreRuvid;
+
+public enum VoreRuvidLogLevel : byte
+{
+    Debug = 0,
+    Info = 1,
+    Warning = 2,
+    Error = 3,
+    Fatal = 4,
+}

@@ -1,0 +1,115 @@
+using System;
+using System.Globalization;
+using System.Text;
+
+namespace VoreRuvid;
+
+/// <summary>Small helpers shared by the whole framework.</summary>
+public static class Utility
+{
+    /// <summary>Composite formatting through a cached builder, in the current culture.</summary>
+    public static class Text
+    {
+        private const int StringBuilderCapacity = 1024;
+
+        // One builder per thread: the logger may be called from service callbacks off the main thread.
+        [ThreadStatic]
+        private static StringBuilder? s_CachedStringBuilder;
+
+        public static string Format(string format, object? arg0)
+        {
+            return FormatCore(format, arg0, null, null, 1);
+        }
+
+        public static string Format(string format, object? arg0, object? arg1)
+        {
+            return FormatCore(format, arg0, arg1, null, 2);
+        }
+
+        public static string Format(string format, object? arg0, object? arg1, object? arg2)
+        {
+            return FormatCore(format, arg0, arg1, arg2, 3);
+        }
+
+        public static string Format(string format, params object?[] args)
+        {
+            if (format == null)
+            {
+                throw new VoreRuvidException("Format is invalid.");
+            }
+
+            if (args == null)
+            {
+                throw new VoreRuvidException("Args is invalid.");
+            }
+
+            StringBuilder builder = GetBuilder();
+            builder.AppendFormat(CultureInfo.CurrentCulture, format, args);
+            return builder.ToString();
+        }
+
+        private static string FormatCore(string format, object? arg0, object? arg1, object? arg2, int argCount)
+        {
+            if (format == null)
+            {
+                throw new VoreRuvidException("Format is invalid.");
+            }
+
+            StringBuilder builder = GetBuilder();
+            switch (argCount)
+            {
+                case 1:
+                    builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0);
+                    break;
+                case 2:
+                    builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0, arg1);
+                    break;
+                default:
+                    builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0, arg1, arg2);
+                    break;
+            }
+
+            return builder.ToString();
+        }
+
+        private static StringBuilder GetBuilder()
+        {
+            StringBuilder builder = s_CachedStringBuilder ??= new StringBuilder(StringBuilderCapacity);
+            builder.Clear();
+            return builder;
+        }
+    }
+
+    /// <summary>Day-change checks on ticks of local time (100 ns since 1 January of year 1).</summary>
+    public static class Time
+    {
+        private static ITimeHelper? s_TimeHelper;
+
+        /// <summary>The source of the local time; the core reads no clock of its own.</summary>
+        public interface ITimeHelper
+        {
+            DateTime LocalNow { get; }
+        }
+
+        public static void SetTimeHelper(ITimeHelper? timeHelper)
+        {
+            s_TimeHelper = timeHelper;
+        }
+
+        /// <summary>Whether the local date now differs from the date of <paramref name="lastResetDateTick"/> (0 = never, year 1).</summary>
+        public static bool IsNeedReset(long lastResetDateTick)
+        {
+            if (s_TimeHelper == null)
+            {
+                throw new VoreRuvidException("Time helper is invalid.");
+            }
+
+            return IsNeedReset(lastResetDateTick, s_TimeHelper.LocalNow);
+        }
+
+        public static bool IsNeedReset(long lastResetDateTick, DateTime now)
+        {
+            return new DateTime(lastResetDateTick).Date != now.Date;
+        }
+    }
+}
