@@ -1,0 +1,7 @@
+namespace VoreRuvid;
+
+/// <summary>Cancels one registration.</summary>
+public interface IUnRegister
+{
+    void UnRegister();
+}
