@@ -1,0 +1,37 @@
+namespace VoreRuvid.Curves;
+
+/// <summary>The key of the built-in easing curves. The Back family is ordered InOut, In, Out.</summary>
+public enum EaseCurve
+{
+    Linear = 0,
+    InSine = 1,
+    OutSine = 2,
+    InOutSine = 3,
+    InQuad = 4,
+    OutQuad = 5,
+    InOutQuad = 6,
+    InCubic = 7,
+    OutCubic = 8,
+    InOutCubic = 9,
+    InQuart = 10,
+    OutQuart = 11,
+    InOutQuart = 12,
+    InQuint = 13,
+    OutQuint = 14,
+    InOutQuint = 15,
+    InExpo = 16,
+    OutExpo = 17,
+    InOutExpo = 18,
+    InCirc = 19,
+    OutCirc = 20,
+    InOutCirc = 21,
+    InOutBack = 22,
+    InBack = 23,
+    OutBack = 24,
+    InBounce = 25,
+    OutBounce = 26,
+    InOutBounce = 27,
+    InElastic = 28,
+    OutElastic = 29,
+    InOutElastic = 30,
+}
