@@ -5,5 +5,8 @@ internal static class CoreModuleTypes
 {
     internal static void Register()
     {
+        TypeRegistry.Register(static () => new Event.EventManager());
+        TypeRegistry.Register(static () => new Fsm.FsmManager());
+        TypeRegistry.Register(static () => new Procedure.ProcedureManager());
     }
 }

@@ -1,0 +1,55 @@
+using System;
+using System.Collections.Generic;
+
+namespace VoreRuvid.Fsm;
+
+/// <summary>State machines keyed by owner type and name, updated once per frame.</summary>
+public interface IFsmManager
+{
+    int Count { get; }
+
+    bool HasFsm<T>()
+        where T : class;
+
+    bool HasFsm(Type ownerType);
+
+    bool HasFsm<T>(string name)
+        where T : class;
+
+    bool HasFsm(Type ownerType, string name);
+
+    IFsm<T>? GetFsm<T>()
+        where T : class;
+
+    FsmBase? GetFsm(Type ownerType);
+
+    IFsm<T>? GetFsm<T>(string name)
+        where T : class;
+
+    FsmBase? GetFsm(Type ownerType, string name);
+
+    FsmBase[] GetAllFsms();
+
+    void GetAllFsms(List<FsmBase> results);
+
+    IFsm<T> CreateFsm<T>(T owner, params FsmState<T>[] states)
+        where T : class;
+
+    IFsm<T> CreateFsm<T>(string name, T owner, params FsmState<T>[] states)
+        where T : class;
+
+    bool DestroyFsm<T>()
+        where T : class;
+
+    bool DestroyFsm(Type ownerType);
+
+    bool DestroyFsm<T>(string name)
+        where T : class;
+
+    bool DestroyFsm(Type ownerType, string name);
+
+    bool DestroyFsm<T>(IFsm<T> fsm)
+        where T : class;
+
+    bool DestroyFsm(FsmBase fsm);
+}
