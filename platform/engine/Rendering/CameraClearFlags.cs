@@ -1,0 +1,8 @@
+namespace Kelo.Engine.Rendering;
+
+public enum CameraClearFlags
+{
+    SolidColor,
+    Depth,
+    Nothing,
+}

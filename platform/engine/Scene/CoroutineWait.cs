@@ -1,0 +1,10 @@
+namespace Kelo.Engine;
+
+internal enum CoroutineWait
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    EndOfFrame,
+    Routine,
+}

@@ -1,0 +1,288 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.ExceptionServices;
+using Kelo.Engine.Input;
+using Kelo.Engine.Rendering;
+using Kelo.Engine.Tweens;
+
+namespace Kelo.Engine;
+
+/// <summary>
+/// One world of nodes with its own clock, screen, input and tweens. <see cref="Tick"/> runs a frame:
+/// clock, pending starts, updates in creation order, coroutines, tweens, late updates, end-of-frame
+/// waits, then the destroys requested during the frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Node> m_Roots = new();
+    private readonly List<Component> m_Components = new();
+    private readonly List<Node> m_DestroyQueue = new();
+    private readonly List<Component> m_Deferred = new();
+    private readonly List<Camera> m_Cameras = new();
+    private int m_BuildDepth;
+    private bool m_Ticking;
+    private bool m_QuitNotified;
+    private Camera? m_MainCamera;
+
+    public Scene()
+    {
+        Clock = new Clock();
+        Screen = new Screen();
+        Input = new InputState();
+        Prefabs = new PrefabRegistry(this);
+        Tweens = new Tweener(this);
+        Coroutines = new CoroutineRunner(this);
+    }
+
+    /// <summary>Raised when the host reports that the device is short of memory.</summary>
+    public event Action? LowMemory;
+
+    /// <summary>Raised once when the application shuts down, before the host closes.</summary>
+    public event Action? Quitting;
+
+    /// <summary>
+    /// Receives exceptions thrown by component callbacks, coroutines and tween callbacks during a tick;
+    /// the frame then goes on. With no handler the exception propagates out of <see cref="Tick"/>.
+    /// </summary>
+    public event Action<Exception>? UnhandledException;
+
+    public Clock Clock { get; }
+
+    public Screen Screen { get; }
+
+    public InputState Input { get; }
+
+    public PrefabRegistry Prefabs { get; }
+
+    public Tweener Tweens { get; }
+
+    /// <summary>Incremented whenever a parent, a sibling order or an active flag changes.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    public int RootCount => m_Roots.Count;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The camera drawn as the main view; when unset, the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get => m_MainCamera is not null && m_MainCamera.IsActiveAndEnabled ? m_MainCamera : (m_Cameras.Count > 0 ? m_Cameras[0] : null);
+        set => m_MainCamera = value;
+    }
+
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public int CameraCount => m_Cameras.Count;
+
+    /// <summary>Components alive in the scene (destroyed ones leave at the end of their frame).</summary>
+    public int ComponentCount => m_Components.Count;
+
+    internal CoroutineRunner Coroutines { get; }
+
+    internal List<Node> RootList => m_Roots;
+
+    internal bool IsBuilding => m_BuildDepth > 0;
+
+    public Node CreateNode(string name, Node? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (parent is not null)
+        {
+            if (!ReferenceEquals(parent.Scene, this))
+            {
+                throw new InvalidOperationException($"Node '{parent.Name}' belongs to another scene.");
+            }
+
+            if (parent.IsDestroyed)
+            {
+                throw new InvalidOperationException($"Node '{parent.Name}' is destroyed.");
+            }
+        }
+
+        var node = new Node(this, name);
+        node.SetInitialParent(parent);
+        node.AddToParentList();
+        BumpHierarchy();
+        return node;
+    }
+
+    public Node GetRoot(int index) => m_Roots[index];
+
+    /// <summary>The first root with this name, or null.</summary>
+    public Node? FindRoot(string name)
+    {
+        for (var i = 0; i < m_Roots.Count; i++)
+        {
+            if (string.Equals(m_Roots[i].Name, name, StringComparison.Ordinal))
+            {
+                return m_Roots[i];
+            }
+        }
+
+        return null;
+    }
+
+    public Camera GetCamera(int index) => m_Cameras[index];
+
+    public void Tick(float unscaledDeltaSeconds)
+    {
+        if (m_Ticking)
+        {
+            throw new InvalidOperationException("Scene.Tick cannot be called from inside a tick.");
+        }
+
+        m_Ticking = true;
+        try
+        {
+            Clock.Advance(unscaledDeltaSeconds);
+
+            // Components added from here on wait for the next frame.
+            var count = m_Components.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var component = m_Components[i];
+                if (!component.Started && component.IsActiveAndEnabled)
+                {
+                    try
+                    {
+                        component.InvokeStart();
+                    }
+                    catch (Exception exception) when (UnhandledException is not null)
+                    {
+                        ReportException(exception);
+                    }
+                }
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                var component = m_Components[i];
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    try
+                    {
+                        component.InvokeUpdate();
+                    }
+                    catch (Exception exception) when (UnhandledException is not null)
+                    {
+                        ReportException(exception);
+                    }
+                }
+            }
+
+            Coroutines.RunFrame();
+            Tweens.Tick();
+
+            for (var i = 0; i < count; i++)
+            {
+                var component = m_Components[i];
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    try
+                    {
+                        component.InvokeLateUpdate();
+                    }
+                    catch (Exception exception) when (UnhandledException is not null)
+                    {
+                        ReportException(exception);
+                    }
+                }
+            }
+
+            Coroutines.RunEndOfFrame();
+            ProcessDestroys();
+            Coroutines.Compact();
+        }
+        finally
+        {
+            m_Ticking = false;
+        }
+    }
+
+    /// <summary>Asks the host to close the application after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Called by the host when the system reports low memory.</summary>
+    public void NotifyLowMemory() => LowMemory?.Invoke();
+
+    /// <summary>Called by the host once as the application shuts down; later calls do nothing.</summary>
+    public void NotifyQuitting()
+    {
+        if (m_QuitNotified)
+        {
+            return;
+        }
+
+        m_QuitNotified = true;
+        Quitting?.Invoke();
+    }
+
+    /// <summary>Tears down the nodes whose destroy was requested; <see cref="Tick"/> does this at the end of each frame.</summary>
+    public void ProcessDestroys()
+    {
+        if (m_DestroyQueue.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < m_DestroyQueue.Count; i++)
+        {
+            m_DestroyQueue[i].DestroyNow();
+        }
+
+        m_DestroyQueue.Clear();
+        var kept = 0;
+        for (var i = 0; i < m_Components.Count; i++)
+        {
+            var component = m_Components[i];
+            if (!component.IsDestroyed)
+            {
+                m_Components[kept++] = component;
+            }
+        }
+
+        m_Components.RemoveRange(kept, m_Components.Count - kept);
+    }
+
+    internal void ReportException(Exception exception)
+    {
+        var handler = UnhandledException;
+        if (handler is null)
+        {
+            ExceptionDispatchInfo.Capture(exception).Throw();
+        }
+
+        handler(exception);
+    }
+
+    internal void BumpHierarchy() => HierarchyVersion++;
+
+    internal void RegisterComponent(Component component) => m_Components.Add(component);
+
+    internal void QueueDestroy(Node node) => m_DestroyQueue.Add(node);
+
+    internal void DeferRefresh(Component component) => m_Deferred.Add(component);
+
+    internal void BeginBuild() => m_BuildDepth++;
+
+    internal void EndBuild()
+    {
+        m_BuildDepth--;
+        if (m_BuildDepth > 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < m_Deferred.Count; i++)
+        {
+            var component = m_Deferred[i];
+            component.ClearDeferred();
+            component.RefreshState();
+        }
+
+        m_Deferred.Clear();
+    }
+
+    internal void AddCamera(Camera camera) => m_Cameras.Add(camera);
+
+    internal void RemoveCamera(Camera camera) => m_Cameras.Remove(camera);
+}

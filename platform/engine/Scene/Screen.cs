@@ -1,0 +1,36 @@
+using System;
+
+namespace Kelo.Engine;
+
+/// <summary>The drawing surface of a scene: its pixel size and sleep policy.</summary>
+public sealed class Screen
+{
+    public Screen(int width = 750, int height = 1334)
+    {
+        SetSize(width, height);
+        Version = 0;
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Bumped on every change of size, so that layouts can cache against it.</summary>
+    public int Version { get; private set; }
+
+    public ScreenSleep SleepTimeout { get; set; } = ScreenSleep.SystemSetting;
+
+    public void SetSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+
+        Width = width;
+        Height = height;
+        Version++;
+    }
+}

@@ -1,0 +1,214 @@
+using System;
+using System.Numerics;
+
+namespace Kelo.Engine.Tweens;
+
+/// <summary>
+/// One running animation made by <see cref="Tweener"/>. Configure it right after creation; it starts
+/// moving on the next frame, captures its start value when its delay has passed and runs in game
+/// time unless <see cref="SetRealTime"/> is asked.
+/// </summary>
+public sealed class Tween
+{
+    private Func<float, float>? m_Ease;
+    private Action? m_OnComplete;
+    private bool m_Started;
+
+    internal Tween(TweenKind kind, object? target, Node? targetNode, float duration)
+    {
+        Kind = kind;
+        Target = target;
+        TargetNode = targetNode;
+        Duration = Math.Max(0f, duration);
+    }
+
+    /// <summary>What the tween animates (a transform, or the object given to a value tween).</summary>
+    public object? Target { get; }
+
+    public float Duration { get; }
+
+    public float Delay { get; private set; }
+
+    public bool IsRealTime { get; private set; }
+
+    /// <summary>Seconds run so far, delay included.</summary>
+    public float Elapsed { get; private set; }
+
+    /// <summary>True until the tween completes or is killed.</summary>
+    public bool IsActive { get; private set; } = true;
+
+    public bool IsComplete { get; private set; }
+
+    internal TweenKind Kind { get; }
+
+    internal Node? TargetNode { get; }
+
+    internal Vector3 FromVector { get; set; }
+
+    internal Vector3 ToVector { get; set; }
+
+    internal Quaternion FromRotation { get; set; }
+
+    internal Quaternion ToRotation { get; set; }
+
+    internal float FromValue { get; set; }
+
+    internal float ToValue { get; set; }
+
+    internal Action<float>? Setter { get; set; }
+
+    internal CatmullRomPath? Path { get; set; }
+
+    internal bool PathIsLocal { get; set; }
+
+    internal int CreatedFrame { get; set; }
+
+    public Tween SetDelay(float seconds)
+    {
+        Delay = Math.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>Maps linear progress 0..1 to eased progress; linear when never set.</summary>
+    public Tween SetEase(Func<float, float>? ease)
+    {
+        m_Ease = ease;
+        return this;
+    }
+
+    /// <summary>Runs on unscaled time, so a time scale of 0 does not stop it.</summary>
+    public Tween SetRealTime(bool realTime = true)
+    {
+        IsRealTime = realTime;
+        return this;
+    }
+
+    public Tween OnComplete(Action? callback)
+    {
+        m_OnComplete = callback;
+        return this;
+    }
+
+    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end value and calls its completion.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        if (complete && !IsTargetGone())
+        {
+            Finish();
+            return;
+        }
+
+        IsActive = false;
+    }
+
+    internal bool IsTargetGone() => TargetNode is not null && TargetNode.IsDestroyed;
+
+    internal void Advance(float deltaTime)
+    {
+        if (IsTargetGone())
+        {
+            IsActive = false;
+            return;
+        }
+
+        Elapsed += deltaTime;
+        if (Elapsed < Delay)
+        {
+            return;
+        }
+
+        if (Elapsed >= Delay + Duration)
+        {
+            Finish();
+            return;
+        }
+
+        EnsureStarted();
+        Apply((Elapsed - Delay) / Duration);
+    }
+
+    private void Finish()
+    {
+        EnsureStarted();
+        Apply(1f);
+        IsActive = false;
+        IsComplete = true;
+        m_OnComplete?.Invoke();
+    }
+
+    private void EnsureStarted()
+    {
+        if (m_Started)
+        {
+            return;
+        }
+
+        m_Started = true;
+        if (TargetNode is null)
+        {
+            return;
+        }
+
+        var transform = TargetNode.Transform;
+        switch (Kind)
+        {
+            case TweenKind.LocalMove:
+                FromVector = transform.LocalPosition;
+                break;
+            case TweenKind.Move:
+                FromVector = transform.Position;
+                break;
+            case TweenKind.Scale:
+                FromVector = transform.LocalScale;
+                break;
+            case TweenKind.LocalRotate:
+                FromRotation = transform.LocalRotation;
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void Apply(float progress)
+    {
+        var eased = m_Ease is null ? progress : m_Ease(progress);
+        var transform = TargetNode?.Transform;
+        switch (Kind)
+        {
+            case TweenKind.LocalMove:
+                transform!.LocalPosition = Vector3.Lerp(FromVector, ToVector, eased);
+                break;
+            case TweenKind.Move:
+                transform!.Position = Vector3.Lerp(FromVector, ToVector, eased);
+                break;
+            case TweenKind.Scale:
+                transform!.LocalScale = Vector3.Lerp(FromVector, ToVector, eased);
+                break;
+            case TweenKind.LocalRotate:
+                transform!.LocalRotation = Quaternion.Slerp(FromRotation, ToRotation, eased);
+                break;
+            case TweenKind.Path:
+                var point = Path!.Evaluate(eased);
+                if (PathIsLocal)
+                {
+                    transform!.LocalPosition = point;
+                }
+                else
+                {
+                    transform!.Position = point;
+                }
+
+                break;
+            case TweenKind.Value:
+                Setter!(FromValue + ((ToValue - FromValue) * eased));
+                break;
+            default:
+                break;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Kelo.Engine.Tweens;
+
+internal enum TweenKind
+{
+    LocalMove,
+    Move,
+    Scale,
+    LocalRotate,
+    Path,
+    Value,
+    Delay,
+}
