@@ -1,0 +1,5 @@
+namespace VoreRuvid.Core.Tests.Base;
+
+public sealed class FirstModule : RecordingModule, IFirstModule
+{
+}

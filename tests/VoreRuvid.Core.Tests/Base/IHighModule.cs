@@ -1,0 +1,5 @@
+namespace VoreRuvid.Core.Tests.Base;
+
+public interface IHighModule
+{
+}

@@ -1,0 +1,5 @@
+namespace VoreRuvid.Core.Tests.Base;
+
+public sealed class SecondModule : RecordingModule, ISecondModule
+{
+}
