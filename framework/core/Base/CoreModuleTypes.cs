@@ -8,5 +8,11 @@ internal static class CoreModuleTypes
         TypeRegistry.Register(static () => new Event.EventManager());
         TypeRegistry.Register(static () => new Fsm.FsmManager());
         TypeRegistry.Register(static () => new Procedure.ProcedureManager());
+        TypeRegistry.Register(static () => new Data.DataManager());
+        TypeRegistry.Register(static () => new DataNode.DataNodeManager());
+        TypeRegistry.Register(static () => new DataTable.DataTableManager());
+        TypeRegistry.Register(static () => new Setting.SettingManager());
+        TypeRegistry.Register(static () => new Localization.LocalizationManager());
+        TypeRegistry.Register(static () => new Sound.SoundManager());
     }
 }
