@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.ExceptionServices;
 using Kelo.Engine.Input;
+using Kelo.Engine.Physics;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.Tweens;
 
@@ -32,6 +33,7 @@ public sealed class Scene
         Prefabs = new PrefabRegistry(this);
         Tweens = new Tweener(this);
         Coroutines = new CoroutineRunner(this);
+        Physics = new PhysicsWorld();
     }
 
     /// <summary>Raised when the host reports that the device is short of memory.</summary>
@@ -55,6 +57,9 @@ public sealed class Scene
     public PrefabRegistry Prefabs { get; }
 
     public Tweener Tweens { get; }
+
+    /// <summary>Colliders and ray casts.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Incremented whenever a parent, a sibling order or an active flag changes.</summary>
     public int HierarchyVersion { get; private set; }

@@ -10,9 +10,13 @@ namespace Kelo.Engine.Tweens;
 /// </summary>
 public sealed class Tween
 {
+    // Sums of float frame steps drift; without this a tween of exactly N frames could take N+1.
+    private const double TimeEpsilon = 1e-5;
+
     private Func<float, float>? m_Ease;
     private Action? m_OnComplete;
     private bool m_Started;
+    private double m_Elapsed;
 
     internal Tween(TweenKind kind, object? target, Node? targetNode, float duration)
     {
@@ -32,7 +36,7 @@ public sealed class Tween
     public bool IsRealTime { get; private set; }
 
     /// <summary>Seconds run so far, delay included.</summary>
-    public float Elapsed { get; private set; }
+    public float Elapsed => (float)m_Elapsed;
 
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsActive { get; private set; } = true;
@@ -116,20 +120,20 @@ public sealed class Tween
             return;
         }
 
-        Elapsed += deltaTime;
-        if (Elapsed < Delay)
+        m_Elapsed += deltaTime;
+        if (m_Elapsed + TimeEpsilon < Delay)
         {
             return;
         }
 
-        if (Elapsed >= Delay + Duration)
+        if (m_Elapsed + TimeEpsilon >= (double)Delay + Duration)
         {
             Finish();
             return;
         }
 
         EnsureStarted();
-        Apply((Elapsed - Delay) / Duration);
+        Apply((float)((m_Elapsed - Delay) / Duration));
     }
 
     private void Finish()
