@@ -1,0 +1,10 @@
+namespace Kelo.Engine.UI;
+
+public enum HorizontalWrapMode
+{
+    /// <summary>Lines break at the rectangle's width.</summary>
+    Wrap = 0,
+
+    /// <summary>Lines run past the rectangle's edges.</summary>
+    Overflow = 1,
+}

@@ -1,0 +1,7 @@
+namespace Kelo.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}
