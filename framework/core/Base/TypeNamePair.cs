@@ -36,7 +36,7 @@ public readonly struct TypeNamePair : IEquatable<TypeNamePair>
         }
 
         string typeName = m_Type.FullName ?? m_Type.Name;
-        return string.IsNullOrEmpty(m_Name) ? typeName : Utility.Text.Format("{0}.{1}", typeName, m_Name);
+        return string.IsNullOrEmpty(m_Name) ? typeName : string.Concat(typeName, ".", m_Name);
     }
 
     public override int GetHashCode() => HashCode.Combine(m_Type, Name);

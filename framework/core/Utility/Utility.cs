@@ -16,19 +16,23 @@ public static class Utility
         [ThreadStatic]
         private static StringBuilder? s_CachedStringBuilder;
 
+        // An argument's ToString may format again while the cached builder is being filled.
+        [ThreadStatic]
+        private static bool s_CachedStringBuilderInUse;
+
         public static string Format(string format, object? arg0)
         {
-            return FormatCore(format, arg0, null, null, 1);
+            return FormatCore(format, arg0, null, null, null);
         }
 
         public static string Format(string format, object? arg0, object? arg1)
         {
-            return FormatCore(format, arg0, arg1, null, 2);
+            return FormatCore(format, arg0, arg1, null, null);
         }
 
         public static string Format(string format, object? arg0, object? arg1, object? arg2)
         {
-            return FormatCore(format, arg0, arg1, arg2, 3);
+            return FormatCore(format, arg0, arg1, arg2, null);
         }
 
         public static string Format(string format, params object?[] args)
@@ -43,33 +47,36 @@ public static class Utility
                 throw new VoreRuvidException("Args is invalid.");
             }
 
-            StringBuilder builder = GetBuilder();
-            builder.AppendFormat(CultureInfo.CurrentCulture, format, args);
-            return builder.ToString();
+            return FormatCore(format, null, null, null, args);
         }
 
-        private static string FormatCore(string format, object? arg0, object? arg1, object? arg2, int argCount)
+        private static string FormatCore(string format, object? arg0, object? arg1, object? arg2, object?[]? args)
         {
             if (format == null)
             {
                 throw new VoreRuvidException("Format is invalid.");
             }
 
-            StringBuilder builder = GetBuilder();
-            switch (argCount)
+            bool nested = s_CachedStringBuilderInUse;
+            StringBuilder builder = nested ? new StringBuilder(StringBuilderCapacity) : GetBuilder();
+            s_CachedStringBuilderInUse = true;
+            try
             {
-                case 1:
-                    builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0);
-                    break;
-                case 2:
-                    builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0, arg1);
-                    break;
-                default:
+                if (args != null)
+                {
+                    builder.AppendFormat(CultureInfo.CurrentCulture, format, args);
+                }
+                else
+                {
                     builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0, arg1, arg2);
-                    break;
-            }
+                }
 
-            return builder.ToString();
+                return builder.ToString();
+            }
+            finally
+            {
+                s_CachedStringBuilderInUse = nested;
+            }
         }
 
         private static StringBuilder GetBuilder()

@@ -16,6 +16,12 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void Format_survives_an_argument_that_formats_while_being_formatted()
+    {
+        Assert.Equal("outer [inner 1] 2", Utility.Text.Format("outer {0} {1}", new FormattingArgument(), 2));
+    }
+
+    [Fact]
     public void Format_refuses_a_null_format_or_argument_array()
     {
         Assert.Equal("Format is invalid.", Assert.Throws<VoreRuvidException>(() => Utility.Text.Format(null!, 1, 2)).Message);
@@ -52,6 +58,11 @@ public sealed class UtilityTests
         {
             Utility.Time.SetTimeHelper(null);
         }
+    }
+
+    private sealed class FormattingArgument
+    {
+        public override string ToString() => Utility.Text.Format("[inner {0}]", 1);
     }
 
     private sealed class FixedTimeHelper(DateTime now) : Utility.Time.ITimeHelper

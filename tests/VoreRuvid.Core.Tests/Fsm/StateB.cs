@@ -1,0 +1,5 @@
+namespace VoreRuvid.Core.Tests.StateMachines;
+
+public sealed class StateB : RecordingState
+{
+}
