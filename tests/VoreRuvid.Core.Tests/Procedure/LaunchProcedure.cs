@@ -1,0 +1,5 @@
+namespace VoreRuvid.Core.Tests.Procedures;
+
+public sealed class LaunchProcedure : RecordingProcedure
+{
+}
