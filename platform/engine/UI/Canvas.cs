@@ -330,7 +330,14 @@ public sealed class Canvas : Component
 
     protected override void Awake() => _ = RectTransform;
 
-    protected override void OnEnable() => UIContext.For(Scene).AddCanvas(this);
+    protected override void OnEnable()
+    {
+        UIContext.For(Scene).AddCanvas(this);
+        UpdatePlacement();
+    }
+
+    // Cameras and the screen may change during the frame; the canvas follows before drawing.
+    protected override void LateUpdate() => UpdatePlacement();
 
     protected override void OnDisable() => UIContext.For(Scene).RemoveCanvas(this);
 
