@@ -1,6 +1,6 @@
 namespace VoreRuvid.DataTable;
 
-/// <summary>A row of <see cref="EntitiesConfig"/>: entities shown from configuration.</summary>
+/// <summary>A row of <see cref="EntitiesConfig"/>: an entity that can be shown from configuration.</summary>
 public sealed class EntitiesConfigInfo : IDataRow
 {
     public int ID { get; set; }

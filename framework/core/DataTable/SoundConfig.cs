@@ -1,6 +1,6 @@
 namespace VoreRuvid.DataTable;
 
-/// <summary>The framework table of sounds by name.</summary>
+/// <summary>The framework table of sounds.</summary>
 public sealed class SoundConfig : BaseConfigurationTable<SoundConfigInfo>
 {
 }

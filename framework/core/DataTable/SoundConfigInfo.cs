@@ -1,6 +1,6 @@
 namespace VoreRuvid.DataTable;
 
-/// <summary>A row of <see cref="SoundConfig"/>: sounds by name.</summary>
+/// <summary>A row of <see cref="SoundConfig"/>: a sound by name.</summary>
 public sealed class SoundConfigInfo : IDataRow
 {
     public int ID { get; set; }

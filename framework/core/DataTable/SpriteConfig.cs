@@ -1,6 +1,6 @@
 namespace VoreRuvid.DataTable;
 
-/// <summary>The framework table of sprites by name.</summary>
+/// <summary>The framework table of sprites.</summary>
 public sealed class SpriteConfig : BaseConfigurationTable<SpriteConfigInfo>
 {
 }

@@ -1,6 +1,6 @@
 namespace VoreRuvid.DataTable;
 
-/// <summary>A row of <see cref="SpriteConfig"/>: sprites by name.</summary>
+/// <summary>A row of <see cref="SpriteConfig"/>: a sprite by name.</summary>
 public sealed class SpriteConfigInfo : IDataRow
 {
     public int ID { get; set; }

@@ -1,6 +1,6 @@
 namespace VoreRuvid.DataTable;
 
-/// <summary>A row of <see cref="UIFormConfig"/>: UI forms.</summary>
+/// <summary>A row of <see cref="UIFormConfig"/>: a UI form.</summary>
 public sealed class UIFormConfigInfo : IDataRow
 {
     public int ID { get; set; }
