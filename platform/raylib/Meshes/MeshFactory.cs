@@ -1,0 +1,240 @@
+using System;
+using System.Numerics;
+using Kelo.Engine.Rendering;
+
+namespace Kelo.Engine.Raylib.Meshes;
+
+/// <summary>
+/// The art kit's shapes as triangle meshes centred on the origin, filling <c>size</c>: cylinders,
+/// capsules and cones stand along +Y, the plane faces +Y. Curved sides are smooth-shaded, flat
+/// faces flat, with enough segments to read as round at the game's camera distance.
+/// </summary>
+public static class MeshFactory
+{
+    public const int RoundSegments = 24;
+    public const int SphereRings = 14;
+    public const int BevelSteps = 3;
+
+    /// <summary>Shapes built once at unit size and scaled per renderer; the others are built at their size so curves keep their radius.</summary>
+    public static bool IsScalable(MeshShape shape) => shape is not (MeshShape.RoundedBox or MeshShape.Capsule);
+
+    public static MeshData Build(MeshShape shape, Vector3 size)
+    {
+        var half = Vector3.Abs(size) * 0.5f;
+        var mesh = new MeshData();
+        switch (shape)
+        {
+            case MeshShape.Box:
+                AddBox(mesh, half);
+                break;
+            case MeshShape.RoundedBox:
+                AddRoundedBox(mesh, half, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.35f);
+                break;
+            case MeshShape.Cylinder:
+                AddCylinder(mesh, half, 1f);
+                break;
+            case MeshShape.Cone:
+                AddCylinder(mesh, half, 0f);
+                break;
+            case MeshShape.Sphere:
+                AddCapsule(mesh, half, 0f);
+                break;
+            case MeshShape.Capsule:
+            {
+                var radius = MathF.Min(half.X, half.Z);
+                AddCapsule(mesh, half, MathF.Max(half.Y - radius, 0f));
+                break;
+            }
+
+            case MeshShape.Plane:
+                mesh.AddFlatQuad(
+                    new Vector3(-half.X, 0f, -half.Z),
+                    new Vector3(-half.X, 0f, half.Z),
+                    new Vector3(half.X, 0f, half.Z),
+                    new Vector3(half.X, 0f, -half.Z),
+                    Vector3.UnitY);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown shape.");
+        }
+
+        return mesh;
+    }
+
+    private static void AddBox(MeshData mesh, Vector3 half)
+    {
+        AddBoxFace(mesh, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, half);
+        AddBoxFace(mesh, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, half);
+        AddBoxFace(mesh, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, half);
+        AddBoxFace(mesh, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, half);
+        AddBoxFace(mesh, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, half);
+        AddBoxFace(mesh, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, half);
+    }
+
+    // u × v = n, so corners in u, v order run counter-clockwise around n.
+    private static void AddBoxFace(MeshData mesh, Vector3 n, Vector3 u, Vector3 v, Vector3 half)
+    {
+        var c = n * half;
+        var du = u * half;
+        var dv = v * half;
+        mesh.AddFlatQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n);
+    }
+
+    private static void AddRoundedBox(MeshData mesh, Vector3 half, float radius)
+    {
+        Span<float> steps = stackalloc float[(2 * BevelSteps) + 2];
+        AddRoundedFace(mesh, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, half, radius, steps);
+        AddRoundedFace(mesh, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, half, radius, steps);
+        AddRoundedFace(mesh, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, half, radius, steps);
+        AddRoundedFace(mesh, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, half, radius, steps);
+        AddRoundedFace(mesh, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, half, radius, steps);
+        AddRoundedFace(mesh, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, half, radius, steps);
+    }
+
+    /// <summary>
+    /// A face of the box as a grid dense near its edges; each grid point is pushed onto the rounded
+    /// surface: the nearest point of the inner box plus the radius along the way out.
+    /// </summary>
+    private static void AddRoundedFace(MeshData mesh, Vector3 n, Vector3 u, Vector3 v, Vector3 half, float radius, Span<float> steps)
+    {
+        var inner = half - new Vector3(radius);
+        var count = steps.Length;
+        var first = mesh.VertexCount;
+        var halfU = Vector3.Dot(Vector3.Abs(u), half);
+        var halfV = Vector3.Dot(Vector3.Abs(v), half);
+        for (var j = 0; j < count; j++)
+        {
+            var b = Step(j, halfV, radius);
+            for (var i = 0; i < count; i++)
+            {
+                var a = Step(i, halfU, radius);
+                var onBox = (n * half) + (u * a) + (v * b);
+                var core = Vector3.Clamp(onBox, -inner, inner);
+                var outward = onBox - core;
+                var normal = outward.LengthSquared() > 1e-12f ? Vector3.Normalize(outward) : n;
+                mesh.AddVertex(core + (normal * radius), normal);
+            }
+        }
+
+        for (var j = 0; j < count - 1; j++)
+        {
+            for (var i = 0; i < count - 1; i++)
+            {
+                var at = first + (j * count) + i;
+                mesh.AddQuad(at, at + 1, at + count + 1, at + count);
+            }
+        }
+    }
+
+    // Grid coordinate: BevelSteps steps across the rounded band at each end, one across the flat middle.
+    private static float Step(int index, float half, float radius)
+    {
+        var last = (2 * BevelSteps) + 1;
+        if (index <= BevelSteps)
+        {
+            return -half + (radius * index / BevelSteps);
+        }
+
+        return half - (radius * (last - index) / BevelSteps);
+    }
+
+    /// <summary>A cylinder along Y; a top scale of 0 makes it a cone.</summary>
+    private static void AddCylinder(MeshData mesh, Vector3 half, float topScale)
+    {
+        var slope = half.Y > 0f ? (1f - topScale) * 0.5f / half.Y : 0f;
+        var side = mesh.VertexCount;
+        for (var s = 0; s <= RoundSegments; s++)
+        {
+            var angle = 2f * MathF.PI * s / RoundSegments;
+            var (sin, cos) = MathF.SinCos(angle);
+            var ring = new Vector3(cos * half.X, 0f, sin * half.Z);
+            var normal = new Vector3(cos / MathF.Max(half.X, 1e-6f), slope * MathF.Max(half.X, half.Z) / MathF.Max(half.X, 1e-6f), sin / MathF.Max(half.Z, 1e-6f));
+            mesh.AddVertex(ring - new Vector3(0f, half.Y, 0f), normal);
+            mesh.AddVertex((ring * topScale) + new Vector3(0f, half.Y, 0f), normal);
+        }
+
+        for (var s = 0; s < RoundSegments; s++)
+        {
+            var bottom = side + (s * 2);
+            var top = bottom + 1;
+            if (topScale > 0f)
+            {
+                mesh.AddQuad(bottom, top, top + 2, bottom + 2);
+            }
+            else
+            {
+                mesh.AddTriangle(bottom, top, bottom + 2);
+            }
+        }
+
+        AddDisc(mesh, half, -half.Y, -Vector3.UnitY);
+        if (topScale > 0f)
+        {
+            AddDisc(mesh, half * new Vector3(topScale, 1f, topScale), half.Y, Vector3.UnitY);
+        }
+    }
+
+    private static void AddDisc(MeshData mesh, Vector3 half, float y, Vector3 normal)
+    {
+        var center = mesh.AddVertex(new Vector3(0f, y, 0f), normal);
+        for (var s = 0; s <= RoundSegments; s++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / RoundSegments);
+            mesh.AddVertex(new Vector3(cos * half.X, y, sin * half.Z), normal);
+        }
+
+        for (var s = 0; s < RoundSegments; s++)
+        {
+            var a = center + 1 + s;
+            if (normal.Y > 0f)
+            {
+                mesh.AddTriangle(center, a + 1, a);
+            }
+            else
+            {
+                mesh.AddTriangle(center, a, a + 1);
+            }
+        }
+    }
+
+    /// <summary>Two half-spheres <paramref name="straight"/> apart along Y; 0 makes a sphere (an ellipsoid for unequal sizes).</summary>
+    private static void AddCapsule(MeshData mesh, Vector3 half, float straight)
+    {
+        var radii = new Vector3(half.X, half.Y - straight, half.Z);
+        var first = mesh.VertexCount;
+        var rings = 0;
+        for (var i = 0; i <= SphereRings; i++)
+        {
+            AddLatitude(mesh, radii, i, straight);
+            rings++;
+            if (i == SphereRings / 2 && straight > 0f)
+            {
+                AddLatitude(mesh, radii, i, -straight);
+                rings++;
+            }
+        }
+
+        var stride = RoundSegments + 1;
+        for (var r = 0; r < rings - 1; r++)
+        {
+            for (var s = 0; s < RoundSegments; s++)
+            {
+                var at = first + (r * stride) + s;
+                mesh.AddQuad(at, at + 1, at + stride + 1, at + stride);
+            }
+        }
+    }
+
+    private static void AddLatitude(MeshData mesh, Vector3 radii, int ring, float straight)
+    {
+        var offset = ring < SphereRings / 2 ? straight : ring > SphereRings / 2 ? -straight : straight;
+        var (sinPhi, cosPhi) = MathF.SinCos(MathF.PI * ring / SphereRings);
+        for (var s = 0; s <= RoundSegments; s++)
+        {
+            var (sinTheta, cosTheta) = MathF.SinCos(2f * MathF.PI * s / RoundSegments);
+            var unit = new Vector3(sinPhi * cosTheta, cosPhi, sinPhi * sinTheta);
+            var normal = new Vector3(unit.X / MathF.Max(radii.X, 1e-6f), unit.Y / MathF.Max(radii.Y, 1e-6f), unit.Z / MathF.Max(radii.Z, 1e-6f));
+            mesh.AddVertex((unit * radii) + new Vector3(0f, offset, 0f), normal.LengthSquared() > 0f ? normal : Vector3.UnitY);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System;
+using System.Numerics;
+using Kelo.Engine.Raylib.Meshes;
+using Kelo.Engine.Rendering;
+using Xunit;
+
+namespace Kelo.Engine.Raylib.Tests.Meshes;
+
+public sealed class MeshFactoryTests
+{
+    public static TheoryData<MeshShape, Vector3> Shapes()
+    {
+        var data = new TheoryData<MeshShape, Vector3>();
+        foreach (var shape in Enum.GetValues<MeshShape>())
+        {
+            data.Add(shape, Vector3.One);
+            data.Add(shape, new Vector3(2f, 0.5f, 1f));
+        }
+
+        data.Add(MeshShape.Capsule, new Vector3(0.4f, 1.6f, 0.4f));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Front_faces_wind_counter_clockwise_on_screen_and_normals_point_out(MeshShape shape, Vector3 size)
+    {
+        var mesh = MeshFactory.Build(shape, size);
+
+        Assert.True(mesh.TriangleCount > 0);
+        Assert.True(mesh.VertexCount <= ushort.MaxValue);
+        var indices = mesh.Indices;
+        for (var t = 0; t < indices.Count; t += 3)
+        {
+            var a = mesh.Positions[indices[t]];
+            var b = mesh.Positions[indices[t + 1]];
+            var c = mesh.Positions[indices[t + 2]];
+            var cross = Vector3.Cross(b - a, c - a);
+            if (cross.LengthSquared() < 1e-12f)
+            {
+                continue;
+            }
+
+            var normal = mesh.Normals[indices[t]] + mesh.Normals[indices[t + 1]] + mesh.Normals[indices[t + 2]];
+
+            // Left-handed world: the right-hand-rule normal of a front face points into the shape.
+            Assert.True(Vector3.Dot(cross, normal) < 0f, $"{shape} triangle {t / 3} is wound the wrong way.");
+
+            // Normals point away from the centre (the plane is flat, its normal is +Y).
+            var centroid = (a + b + c) / 3f;
+            if (shape != MeshShape.Plane)
+            {
+                Assert.True(Vector3.Dot(centroid, normal) > 0f, $"{shape} triangle {t / 3} has an inward normal.");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Shapes_fill_their_size_centred_on_the_origin(MeshShape shape, Vector3 size)
+    {
+        var mesh = MeshFactory.Build(shape, size);
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            min = Vector3.Min(min, mesh.Positions[i]);
+            max = Vector3.Max(max, mesh.Positions[i]);
+            Assert.Equal(1f, mesh.Normals[i].Length(), 3);
+        }
+
+        var expected = shape == MeshShape.Plane ? new Vector3(size.X, 0f, size.Z) : size;
+        AssertClose(-expected / 2f, min);
+        AssertClose(expected / 2f, max);
+    }
+
+    [Fact]
+    public void Rounded_box_corners_are_cut_off()
+    {
+        var mesh = MeshFactory.Build(MeshShape.RoundedBox, Vector3.One);
+
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = Vector3.Abs(mesh.Positions[i]);
+            Assert.False(p.X > 0.49f && p.Y > 0.49f && p.Z > 0.49f, $"Vertex {mesh.Positions[i]} is a sharp corner.");
+        }
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+        Assert.Equal(expected.Z, actual.Z, 3);
+    }
+}
