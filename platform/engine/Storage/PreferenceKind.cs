@@ -1,0 +1,8 @@
+namespace Kelo.Engine.Storage;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}
