@@ -210,7 +210,9 @@ public sealed class RectTransform : Component
     {
         if (m_DrivenByCanvas)
         {
+            // The node's own position becomes the anchored position again.
             m_DrivenByCanvas = false;
+            m_HasLayout = false;
             m_Dirty = true;
         }
     }
