@@ -1,0 +1,7 @@
+namespace Kelo.Engine.Services;
+
+public enum AdKind
+{
+    Rewarded,
+    Interstitial,
+}

@@ -1,0 +1,6 @@
+namespace Kelo.Engine.Services;
+
+public interface IHapticsService
+{
+    void Play(HapticPreset preset);
+}

@@ -1,0 +1,14 @@
+namespace Kelo.Engine.Services;
+
+/// <summary>Desktop haptics: there is no motor, so the preset is logged.</summary>
+public sealed class LoggingHapticsService : IHapticsService
+{
+    private readonly IEngineLog m_Log;
+
+    public LoggingHapticsService(IEngineLog log)
+    {
+        m_Log = log;
+    }
+
+    public void Play(HapticPreset preset) => m_Log.Info("Haptic: " + preset.ToString());
+}

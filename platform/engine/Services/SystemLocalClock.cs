@@ -1,0 +1,11 @@
+using System;
+
+namespace Kelo.Engine.Services;
+
+/// <summary>The machine's local time.</summary>
+public sealed class SystemLocalClock : ILocalClock
+{
+#pragma warning disable RS0030 // This is the one place that reads the wall clock.
+    public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
+}
