@@ -23,12 +23,7 @@ public static class RectTransformUtility
     {
         ArgumentNullException.ThrowIfNull(rect);
         ScreenRay(screenPoint, camera, out var origin, out var direction);
-        if (!RayToPlane(rect, origin, direction, out worldPoint))
-        {
-            return false;
-        }
-
-        return true;
+        return RayToPlane(rect, origin, direction, out worldPoint);
     }
 
     /// <summary>True when the screen point falls inside the rectangle seen through the camera.</summary>

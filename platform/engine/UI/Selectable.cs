@@ -9,6 +9,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private bool m_Interactable = true;
     private Graphic? m_TargetGraphic;
     private bool m_TargetSearched;
+    private bool m_Awake;
 
     public bool Interactable
     {
@@ -33,7 +34,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         get
         {
-            if (m_TargetGraphic is null && !m_TargetSearched && IsAttached)
+            if (m_TargetGraphic is null && !m_TargetSearched && m_Awake)
             {
                 m_TargetSearched = true;
                 m_TargetGraphic = Node.GetComponent<Graphic>();
@@ -63,8 +64,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     /// <summary>True while an interactable press that started here is held.</summary>
     public bool IsPressed { get; private set; }
-
-    private bool IsAttached { get; set; }
 
     /// <summary>Own flag and every group above (up to one that ignores its parents) allow interaction.</summary>
     public bool IsInteractable()
@@ -113,7 +112,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void Awake()
     {
-        IsAttached = true;
+        m_Awake = true;
         ApplyTint();
     }
 
@@ -128,7 +127,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ApplyTint()
     {
-        if (!IsAttached)
+        if (!m_Awake)
         {
             return;
         }

@@ -25,6 +25,7 @@ public sealed class Text : Graphic
     private Rect m_LinesRect;
     private int m_LinesMetricsVersion = -1;
     private ITextMetrics? m_LinesMetrics;
+    private int m_TotalLines;
 
     public string Value
     {
@@ -168,8 +169,6 @@ public sealed class Text : Graphic
     }
 
     private float LineHeight => UIContext.For(Scene).TextMetrics.LineHeight(m_FontSize) * m_LineSpacing;
-
-    private int m_TotalLines;
 
     /// <summary>Run <paramref name="index"/> of the display text; runs cover it in order.</summary>
     public TextRun GetRun(int index)
