@@ -1,0 +1,5 @@
+namespace VoreRuvid.RuntimeProbe;
+
+public sealed class FirstZeroProbeManager : ProbeModule, IFirstZeroProbeManager
+{
+}

@@ -1,0 +1,5 @@
+namespace VoreRuvid.RuntimeProbe;
+
+public interface IEarlyProbeManager
+{
+}

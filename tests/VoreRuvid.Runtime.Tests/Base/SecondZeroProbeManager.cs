@@ -1,0 +1,5 @@
+namespace VoreRuvid.RuntimeProbe;
+
+public sealed class SecondZeroProbeManager : ProbeModule, ISecondZeroProbeManager
+{
+}
