@@ -45,8 +45,6 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
-    internal bool RemovedFromScene { get; set; }
-
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);

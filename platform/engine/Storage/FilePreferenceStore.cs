@@ -8,8 +8,9 @@ namespace Kelo.Engine.Storage;
 
 /// <summary>
 /// Preferences kept in memory and saved as a JSON file in a folder. A save writes a temporary file,
-/// flushes it to the disk, keeps the current file as a backup and renames the new one over it, so a
-/// crash at any moment leaves a whole file. Changes are saved on a short timer on a worker thread
+/// flushes it to the disk and renames it over the old one, then refreshes the backup the same way, so a
+/// crash at any moment leaves whole files and the backup holds the last good save (the previous one
+/// until the new one is in place). Changes are saved on a short timer on a worker thread
 /// (at most <see cref="AutoSaveInterval"/> behind), and by <see cref="Save"/> and <see cref="Dispose"/>.
 /// A file that cannot be read is set aside under a new name and the backup is used instead.
 /// </summary>
@@ -24,7 +25,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private readonly Timer? m_Timer;
     private long m_Version;
     private long m_SavedVersion;
-    private bool m_MainIsGood;
     private bool m_Failing;
     private int m_TimerBusy;
     private bool m_Disposed;
@@ -272,21 +272,18 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private void WriteFile(byte[] bytes)
     {
+        // Each file is replaced by an atomic rename of a flushed temporary, so at every moment both the
+        // main file and the backup are whole: old or new, never partial.
         Directory.CreateDirectory(Folder);
         var temp = FilePath + ".tmp";
         WriteDurably(temp, bytes);
-        if (m_MainIsGood && File.Exists(FilePath))
-        {
-            // Only a file known to be whole becomes the backup, so a bad file never replaces a good backup.
-            var backupTemp = BackupPath + ".tmp";
-            File.Copy(FilePath, backupTemp, overwrite: true);
-            FlushFile(backupTemp);
-            File.Move(backupTemp, BackupPath, overwrite: true);
-        }
-
         File.Move(temp, FilePath, overwrite: true);
         DirectorySync.Flush(Folder);
-        m_MainIsGood = true;
+
+        var backupTemp = BackupPath + ".tmp";
+        WriteDurably(backupTemp, bytes);
+        File.Move(backupTemp, BackupPath, overwrite: true);
+        DirectorySync.Flush(Folder);
     }
 
     private void Load()
@@ -297,7 +294,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         var values = TryLoad(FilePath, out var mainExists);
         if (values is not null)
         {
-            m_MainIsGood = true;
             m_Table.Replace(values);
             return;
         }
@@ -380,12 +376,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
         stream.Write(bytes, 0, bytes.Length);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private static void FlushFile(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         stream.Flush(flushToDisk: true);
     }
 

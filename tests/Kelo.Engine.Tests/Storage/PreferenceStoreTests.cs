@@ -88,17 +88,17 @@ public sealed class PreferenceStoreTests : IDisposable
 
         using (var recovered = Open())
         {
-            Assert.Equal(1, recovered.GetInt("a"));
+            Assert.Equal(2, recovered.GetInt("a"));
             Assert.Equal(content, File.ReadAllText(path + ".corrupt1"));
             Assert.Contains(m_Log.Warnings, w => w.Contains(".corrupt1", StringComparison.Ordinal));
         }
 
         // The recovered values were written back as a whole main file.
-        Assert.Equal(1, PreferenceFileFormat.TryRead(File.ReadAllBytes(path), out _)!["a"].Int);
+        Assert.Equal(2, PreferenceFileFormat.TryRead(File.ReadAllBytes(path), out _)!["a"].Int);
     }
 
     [Fact]
-    public void A_truncated_file_without_a_backup_starts_empty_and_is_kept_aside()
+    public void A_truncated_file_without_a_readable_backup_starts_empty_and_both_are_kept_aside()
     {
         using (var first = Open())
         {
@@ -108,10 +108,12 @@ public sealed class PreferenceStoreTests : IDisposable
         var path = Path.Combine(m_Folder.Path, FilePreferenceStore.DefaultFileName);
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+        File.WriteAllBytes(path + ".bak", Array.Empty<byte>());
 
         using var store = Open();
         Assert.Equal(0, store.Count);
         Assert.True(File.Exists(path + ".corrupt1"));
+        Assert.True(File.Exists(path + ".bak.corrupt1"));
         Assert.NotEmpty(m_Log.Warnings);
     }
 
