@@ -14,5 +14,9 @@ internal static class CoreModuleTypes
         TypeRegistry.Register(static () => new Setting.SettingManager());
         TypeRegistry.Register(static () => new Localization.LocalizationManager());
         TypeRegistry.Register(static () => new Sound.SoundManager());
+        TypeRegistry.Register(static () => new ObjectPool.ObjectPoolManager());
+        TypeRegistry.Register(static () => new Entity.EntityManager());
+        TypeRegistry.Register(static () => new UI.UIManager());
+        TypeRegistry.Register(static () => new FlyGold.FlyGoldManager());
     }
 }

@@ -1,0 +1,29 @@
+using System.Collections.Generic;
+
+namespace VoreRuvid.Entity;
+
+/// <summary>The shown entities of one logic class and the pool of their instances.</summary>
+public interface IEntityGroup
+{
+    string Name { get; }
+
+    int EntityCount { get; }
+
+    /// <summary>The shown entities in show order.</summary>
+    IEntity[] GetAllEntities();
+
+    /// <summary>Fills <paramref name="results"/> with the shown entities in show order.</summary>
+    void GetAllEntities(List<IEntity> results);
+
+    /// <summary>The first shown entity of that asset name; null when none.</summary>
+    IEntity? GetEntity(string entityAssetName);
+
+    IEntity[] GetEntities(string entityAssetName);
+
+    void GetEntities(string entityAssetName, List<IEntity> results);
+
+    /// <summary>A locked instance stays in the pool whatever the capacity and expire time say.</summary>
+    void SetEntityInstanceLocked(IEntity entity, bool locked);
+
+    void SetEntityInstancePriority(IEntity entity, int priority);
+}
