@@ -14,6 +14,14 @@ public static class Helper
     private static readonly Dictionary<Type, Func<Node, Component>> s_Attachers = new();
     private static readonly Lock s_Lock = new();
 
+    static Helper()
+    {
+        Register<DefaultSettingHelper>();
+        Register<DefaultLocalizationHelper>();
+        Register<DefaultSoundGroupHelper>();
+        Register<DefaultSoundAgentHelper>();
+    }
+
     /// <summary>Makes a helper component type creatable by its full name.</summary>
     public static void Register<T>()
         where T : Component, new()
@@ -31,14 +39,29 @@ public static class Helper
         return CreateHelper(helperTypeName, customHelper, 0);
     }
 
+    /// <summary>The same in the scene of the base component.</summary>
+    public static T? CreateHelper<T>(string? helperTypeName, T? customHelper, int index)
+        where T : Component
+    {
+        BaseComponent? baseComponent = GameEntry.GetComponent<BaseComponent>();
+        if (baseComponent == null)
+        {
+            Log.Fatal("Base component is invalid.");
+            return null;
+        }
+
+        return CreateHelper(baseComponent.Scene, helperTypeName, customHelper, index);
+    }
+
     /// <summary>
     /// With no type name: the custom helper itself when it is alive in the scene and <paramref name="index"/>
     /// is 0 or less, otherwise a fresh node carrying a new helper of the custom helper's type. With a type
     /// name: a fresh node carrying a new helper of that type. The caller names and parents the result.
     /// </summary>
-    public static T? CreateHelper<T>(string? helperTypeName, T? customHelper, int index)
+    public static T? CreateHelper<T>(Scene scene, string? helperTypeName, T? customHelper, int index)
         where T : Component
     {
+        ArgumentNullException.ThrowIfNull(scene);
         if (string.IsNullOrEmpty(helperTypeName))
         {
             if (customHelper == null)
@@ -52,7 +75,7 @@ public static class Helper
                 return customHelper;
             }
 
-            return Attach<T>(customHelper.GetType());
+            return Attach<T>(scene, customHelper.GetType());
         }
 
         if (!TypeRegistry.TryGet(helperTypeName, out TypeRegistration? registration))
@@ -67,10 +90,10 @@ public static class Helper
             return null;
         }
 
-        return Attach<T>(registration.Type);
+        return Attach<T>(scene, registration.Type);
     }
 
-    private static T? Attach<T>(Type helperType)
+    private static T? Attach<T>(Scene scene, Type helperType)
         where T : Component
     {
         Func<Node, Component>? attach;
@@ -85,14 +108,7 @@ public static class Helper
             return null;
         }
 
-        BaseComponent? baseComponent = GameEntry.GetComponent<BaseComponent>();
-        if (baseComponent == null)
-        {
-            Log.Fatal("Base component is invalid.");
-            return null;
-        }
-
-        Node node = baseComponent.Scene.CreateNode(helperType.Name);
+        Node node = scene.CreateNode(helperType.Name);
         return (T)attach(node);
     }
 }
