@@ -59,7 +59,7 @@ public abstract class ObjectBase : IReference
     {
         if (target == null)
         {
-            throw new VoreRuvidException(Utility.Text.Format("Target '{0}' is invalid.", name));
+            throw new VoreRuvidException("Target is invalid.");
         }
 
         m_Name = name ?? string.Empty;
