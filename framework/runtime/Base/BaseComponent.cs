@@ -1,4 +1,3 @@
-using System;
 using System.Globalization;
 using Kelo.Engine;
 using Kelo.Engine.Services;
@@ -175,9 +174,6 @@ public sealed class BaseComponent : VoreRuvidComponent
     private void OnLowMemory()
     {
         Log.Info("Low memory reported...");
-        LowMemoryReleased?.Invoke();
+        GameEntry.GetComponent<ObjectPoolComponent>()?.ReleaseAllUnused();
     }
-
-    /// <summary>Raised after a low-memory report so that pools can drop what they do not use.</summary>
-    public event Action? LowMemoryReleased;
 }

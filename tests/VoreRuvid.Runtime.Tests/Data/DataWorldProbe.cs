@@ -1,0 +1,5 @@
+namespace VoreRuvid.Runtime.Tests.Data;
+
+public sealed class DataWorldProbe : RecordingData
+{
+}
