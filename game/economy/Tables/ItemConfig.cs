@@ -1,0 +1,6 @@
+using VoreRuvid.DataTable;
+
+/// <summary>The items, one per station id.</summary>
+public sealed class ItemConfig : BaseConfigurationTable<ItemConfigInfo>
+{
+}

@@ -1,0 +1,61 @@
+using Kelo.Engine;
+using Kelo.Engine.Services;
+using VoreRuvid.Runtime;
+
+/// <summary>
+/// The launcher: the one scene component through which game code reaches the framework components, the
+/// most used data modules and the engine's wall clock and random source. The accessors are filled once
+/// per scene and stay set afterwards.
+/// </summary>
+public sealed class Lauch : Component
+{
+    /// <summary>The prefix of the game's saved-value keys.</summary>
+    public const string SaveKey = "Kelo";
+
+    // The accessors below are filled by CacheComponents and CacheDataModules before any game code runs.
+    public static BaseComponent Base { get; private set; } = null!;
+
+    public static EventComponent Event { get; private set; } = null!;
+
+    public static SoundComponent Sound { get; private set; } = null!;
+
+    public static DataNodeComponent DataNode { get; private set; } = null!;
+
+    public static FsmComponent Fsm { get; private set; } = null!;
+
+    public static ProcedureComponent Procedure { get; private set; } = null!;
+
+    public static DataTableComponent DataTable { get; private set; } = null!;
+
+    public static SettingComponent Setting { get; private set; } = null!;
+
+    public static LocalizationComponent Localization { get; private set; } = null!;
+
+    public static DataComponent Data { get; private set; } = null!;
+
+    /// <summary>The local wall clock (boost end times, daily counters, the offline timestamp); tests put a manual one here.</summary>
+    public static ILocalClock LocalClock { get; set; } = new SystemLocalClock();
+
+    /// <summary>The uniform random source of the game's draws; tests put a fixed sequence here.</summary>
+    public static IRandomSource Random { get; set; } = new SystemRandomSource();
+
+    /// <summary>Looks up every framework component of the scene, in the launcher's fixed order.</summary>
+    public static void CacheComponents()
+    {
+        Base = GameEntry.GetComponent<BaseComponent>()!;
+        Event = GameEntry.GetComponent<EventComponent>()!;
+        Sound = GameEntry.GetComponent<SoundComponent>()!;
+        DataNode = GameEntry.GetComponent<DataNodeComponent>()!;
+        Fsm = GameEntry.GetComponent<FsmComponent>()!;
+        Procedure = GameEntry.GetComponent<ProcedureComponent>()!;
+        DataTable = GameEntry.GetComponent<DataTableComponent>()!;
+        Setting = GameEntry.GetComponent<SettingComponent>()!;
+        Localization = GameEntry.GetComponent<LocalizationComponent>()!;
+        Data = GameEntry.GetComponent<DataComponent>()!;
+    }
+
+    protected override void Start()
+    {
+        CacheComponents();
+    }
+}
