@@ -7,17 +7,14 @@ namespace Kelo.Engine.Navigation;
 /// <summary>
 /// A walkable floor: a rectangle in the X/Z plane at the height of <see cref="Center"/>, cut into
 /// square-ish cells, minus the cells that obstacle boxes (grown by the agent radius) overlap.
-/// Paths are found with A* over the cells and then straightened by line of sight, so they turn only
-/// at obstacle corners. Queries reuse scratch buffers: main thread only.
+/// Paths are found with an any-angle A* over the cells (Lazy Theta*) and then straightened by line of
+/// sight from the exact start and end, so they turn only at obstacle corners. Queries reuse scratch buffers: main thread only.
 /// </summary>
 public sealed class NavSurface
 {
-    private const float Sqrt2Minus1 = 0.41421356f;
-
     private readonly bool[] m_Blocked;
     private readonly float m_CellX;
     private readonly float m_CellZ;
-    private readonly float m_CellDiagonal;
 
     // A* scratch, one slot per cell. A search stamps the cells it touches with its generation,
     // so nothing has to be cleared between searches.
@@ -65,7 +62,6 @@ public sealed class NavSurface
         // Cells divide the floor exactly, so every cell lies on it.
         m_CellX = width / Columns;
         m_CellZ = length / Rows;
-        m_CellDiagonal = MathF.Sqrt((m_CellX * m_CellX) + (m_CellZ * m_CellZ));
 
         var count = Columns * Rows;
         m_Blocked = new bool[count];
@@ -364,20 +360,21 @@ public sealed class NavSurface
     }
 
     /// <summary>
-    /// A* from <paramref name="start"/> towards <paramref name="goal"/>; leaves the cell path in
-    /// <see cref="m_CellPath"/> and returns its last cell: the goal, or the reached cell nearest to <paramref name="target"/>.
+    /// Lazy Theta* from <paramref name="start"/> towards <paramref name="goal"/>: A* over the cells in which
+    /// a cell takes its predecessor's parent as its own parent, checked for line of sight only when the
+    /// cell is expanded, so that the parent chain holds just the turns of an any-angle path. Leaves that
+    /// chain in <see cref="m_CellPath"/> and returns its last cell: the goal, or the reached cell nearest
+    /// to <paramref name="target"/>.
     /// </summary>
     private int Search(int start, int goal, Vector3 target)
     {
         NextGeneration();
         var generation = m_Generation;
-        var goalX = goal % Columns;
-        var goalZ = goal / Columns;
         m_HeapCount = 0;
         m_Seen[start] = generation;
         m_Cost[start] = 0f;
         m_Parent[start] = -1;
-        Push(start, Heuristic(start, goalX, goalZ));
+        Push(start, Distance(start, goal));
 
         var nearest = start;
         var nearestDistance = float.PositiveInfinity;
@@ -385,6 +382,11 @@ public sealed class NavSurface
         while (m_HeapCount > 0)
         {
             var current = Pop();
+            if (current != start)
+            {
+                ConfirmParent(current, generation);
+            }
+
             m_Closed[current] = generation;
             if (current == goal)
             {
@@ -399,7 +401,7 @@ public sealed class NavSurface
                 nearest = current;
             }
 
-            ExpandNeighbours(current, goalX, goalZ, generation);
+            ExpandNeighbours(current, goal, generation);
         }
 
         var end = reached >= 0 ? reached : nearest;
@@ -413,7 +415,8 @@ public sealed class NavSurface
         return end;
     }
 
-    private void ExpandNeighbours(int current, int goalX, int goalZ, int generation)
+    /// <summary>Visits the walkable neighbours; diagonal steps only where both side cells are free, so paths never cut an obstacle's corner.</summary>
+    private void ExpandNeighbours(int current, int goal, int generation)
     {
         var ix = current % Columns;
         var iz = current / Columns;
@@ -421,80 +424,127 @@ public sealed class NavSurface
         var right = ix < Columns - 1 && !m_Blocked[current + 1];
         var down = iz > 0 && !m_Blocked[current - Columns];
         var up = iz < Rows - 1 && !m_Blocked[current + Columns];
-
         if (left)
         {
-            Relax(current, current - 1, m_CellX, goalX, goalZ, generation);
+            Relax(current, current - 1, goal, generation);
         }
 
         if (right)
         {
-            Relax(current, current + 1, m_CellX, goalX, goalZ, generation);
+            Relax(current, current + 1, goal, generation);
         }
 
         if (down)
         {
-            Relax(current, current - Columns, m_CellZ, goalX, goalZ, generation);
+            Relax(current, current - Columns, goal, generation);
         }
 
         if (up)
         {
-            Relax(current, current + Columns, m_CellZ, goalX, goalZ, generation);
+            Relax(current, current + Columns, goal, generation);
         }
 
-        // Diagonal steps only where both side cells are free, so paths never cut an obstacle's corner.
         if (left && down && !m_Blocked[current - Columns - 1])
         {
-            Relax(current, current - Columns - 1, m_CellDiagonal, goalX, goalZ, generation);
+            Relax(current, current - Columns - 1, goal, generation);
         }
 
         if (right && down && !m_Blocked[current - Columns + 1])
         {
-            Relax(current, current - Columns + 1, m_CellDiagonal, goalX, goalZ, generation);
+            Relax(current, current - Columns + 1, goal, generation);
         }
 
         if (left && up && !m_Blocked[current + Columns - 1])
         {
-            Relax(current, current + Columns - 1, m_CellDiagonal, goalX, goalZ, generation);
+            Relax(current, current + Columns - 1, goal, generation);
         }
 
         if (right && up && !m_Blocked[current + Columns + 1])
         {
-            Relax(current, current + Columns + 1, m_CellDiagonal, goalX, goalZ, generation);
+            Relax(current, current + Columns + 1, goal, generation);
         }
     }
 
-    private void Relax(int from, int to, float stepCost, int goalX, int goalZ, int generation)
+    /// <summary>Offers <paramref name="to"/> a path through the parent of <paramref name="from"/>, assumed in sight until <see cref="ConfirmParent"/>.</summary>
+    private void Relax(int from, int to, int goal, int generation)
     {
         if (m_Closed[to] == generation)
         {
             return;
         }
 
-        var cost = m_Cost[from] + stepCost;
+        var via = m_Parent[from] >= 0 ? m_Parent[from] : from;
+        var cost = m_Cost[via] + Distance(via, to);
         if (m_Seen[to] != generation)
         {
             m_Seen[to] = generation;
             m_Cost[to] = cost;
-            m_Parent[to] = from;
-            Push(to, cost + Heuristic(to, goalX, goalZ));
+            m_Parent[to] = via;
+            Push(to, cost + Distance(to, goal));
         }
         else if (cost < m_Cost[to])
         {
             m_Cost[to] = cost;
-            m_Parent[to] = from;
-            m_Priority[to] = cost + Heuristic(to, goalX, goalZ);
+            m_Parent[to] = via;
+            m_Priority[to] = cost + Distance(to, goal);
             SiftUp(m_HeapIndex[to]);
         }
     }
 
-    /// <summary>Length of the shortest 8-connected walk on an empty grid: exact for open floor, never too long.</summary>
-    private float Heuristic(int cell, int goalX, int goalZ)
+    /// <summary>When the assumed parent is out of sight, falls back to the best expanded neighbour one grid step away.</summary>
+    private void ConfirmParent(int cell, int generation)
     {
-        var dx = Math.Abs((cell % Columns) - goalX);
-        var dz = Math.Abs((cell / Columns) - goalZ);
-        var diagonal = Math.Min(dx, dz);
-        return (diagonal * m_CellDiagonal) + ((dx - diagonal) * m_CellX) + ((dz - diagonal) * m_CellZ);
+        var parent = m_Parent[cell];
+        if (LineOfSight(CellCenter(parent), CellCenter(cell)))
+        {
+            return;
+        }
+
+        var ix = cell % Columns;
+        var iz = cell / Columns;
+        var bestCost = float.PositiveInfinity;
+        var best = parent;
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var nx = ix + dx;
+                var nz = iz + dz;
+                if ((dx == 0 && dz == 0) || IsBlocked(nx, nz))
+                {
+                    continue;
+                }
+
+                if (dx != 0 && dz != 0 && (IsBlocked(ix + dx, iz) || IsBlocked(ix, iz + dz)))
+                {
+                    continue;
+                }
+
+                var neighbour = (nz * Columns) + nx;
+                if (m_Closed[neighbour] != generation)
+                {
+                    continue;
+                }
+
+                var cost = m_Cost[neighbour] + Distance(neighbour, cell);
+                if (cost < bestCost)
+                {
+                    bestCost = cost;
+                    best = neighbour;
+                }
+            }
+        }
+
+        m_Parent[cell] = best;
+        m_Cost[cell] = bestCost;
+    }
+
+    /// <summary>Straight-line distance between two cell centres.</summary>
+    private float Distance(int a, int b)
+    {
+        var dx = ((a % Columns) - (b % Columns)) * m_CellX;
+        var dz = ((a / Columns) - (b / Columns)) * m_CellZ;
+        return MathF.Sqrt((dx * dx) + (dz * dz));
     }
 
     private void NextGeneration()
