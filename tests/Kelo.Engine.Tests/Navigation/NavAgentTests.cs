@@ -169,13 +169,13 @@ public sealed class NavAgentTests
     /// <summary>Asks for a path in its first update and then records the pending flag, like a game actor polling its agent.</summary>
     private sealed class PendingPoller : Component
     {
+        private bool m_Asked;
+
         public NavAgent? Agent { get; set; }
 
         public Vector3 Target { get; set; }
 
         public List<bool> Seen { get; } = new();
-
-        private bool m_Asked;
 
         protected override void Update()
         {
