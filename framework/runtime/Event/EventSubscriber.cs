@@ -29,6 +29,9 @@ public sealed class EventSubscriber : IEventSubscriber, IReference
             throw new Exception("Event handler is invalid.");
         }
 
+        // Subscribed on the component first: a refused handler must not stay in the list, or dropping
+        // the owner's subscriptions later would fail on it.
+        GetEventComponent().Subscribe(id, handler);
         if (!dicEventHandler.TryGetValue(id, out List<EventHandler<GameEventArgs>>? handlers))
         {
             handlers = new List<EventHandler<GameEventArgs>>();
@@ -36,7 +39,6 @@ public sealed class EventSubscriber : IEventSubscriber, IReference
         }
 
         handlers.Add(handler);
-        GetEventComponent().Subscribe(id, handler);
     }
 
     public void UnSubscribe(int id, EventHandler<GameEventArgs> handler)

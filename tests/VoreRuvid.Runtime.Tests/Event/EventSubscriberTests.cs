@@ -69,7 +69,7 @@ public sealed class EventSubscriberTests
     }
 
     [Fact]
-    public void The_same_handler_twice_on_one_id_is_refused_by_the_event_module()
+    public void A_refused_duplicate_is_not_kept_so_dropping_everything_still_works()
     {
         using var runtime = new RuntimeScene();
         runtime.Activate();
@@ -78,6 +78,9 @@ public sealed class EventSubscriberTests
         subscriber.Subscribe(ProbeEventArgs.EventId + 1, OnProbe);
 
         Assert.Throws<VoreRuvidException>(() => subscriber.Subscribe(ProbeEventArgs.EventId, OnProbe));
+        subscriber.UnSubscribeAll();
+
+        Assert.Equal(0, runtime.Event.EventHandlerCount);
     }
 
     private void OnProbe(object? sender, GameEventArgs e)
