@@ -100,7 +100,7 @@ public sealed class DefaultSettingHelper : SettingHelperBase
     public override double GetDouble(string settingName, double defaultValue)
     {
         string text = Store.GetString(settingName, FormatDouble(defaultValue));
-        if (double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out double value))
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
         {
             return value;
         }
