@@ -1,0 +1,4 @@
+namespace Kelo;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions(string SaveDirectory, bool Headless, int Frames, string? ScreenshotPath, string SceneName);

@@ -1,0 +1,22 @@
+using System;
+using Kelo.Engine.Sprites;
+
+namespace Kelo.Game.Content.Art;
+
+/// <summary>Everything the art kit draws, registered in one catalog.</summary>
+public static class ArtKit
+{
+    public static SpriteCatalog CreateCatalog()
+    {
+        var catalog = new SpriteCatalog();
+        Register(catalog);
+        return catalog;
+    }
+
+    public static void Register(SpriteCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        IconSprites.Register(catalog);
+        UISprites.Register(catalog);
+    }
+}

@@ -1,0 +1,199 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Kelo.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kelo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the scene's shapes: every enabled camera in depth order with its clear flags and culling mask,
+/// lit by the first active light. Meshes come from the cache; nothing is built per frame.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Color DefaultAmbient = new(0.45f, 0.45f, 0.5f, 1f);
+
+    private readonly List<Camera> m_Cameras = new();
+    private readonly List<MeshRenderer> m_Renderers = new();
+    private readonly MeshCache m_Meshes = new();
+    private readonly LitShader m_Shader;
+    private Material m_Material;
+    private Light? m_Light;
+
+    public SceneRenderer()
+    {
+        m_Shader = new LitShader();
+        m_Material = RL.LoadMaterialDefault();
+        m_Material.Shader = m_Shader.Shader;
+    }
+
+    /// <summary>Shapes drawn in the last frame, over all cameras.</summary>
+    public int DrawnShapes { get; private set; }
+
+    public int MeshCount => m_Meshes.Count;
+
+    public void Draw(Scene scene)
+    {
+        Collect(scene);
+        SortCameras(scene);
+        DrawnShapes = 0;
+        if (m_Cameras.Count == 0)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+
+        SetLight();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        for (var i = 0; i < m_Cameras.Count; i++)
+        {
+            DrawCamera(m_Cameras[i]);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        m_Meshes.Dispose();
+
+        // The material's shader is ours: unload it ourselves and the default maps with the material.
+        m_Material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        RL.UnloadMaterial(m_Material);
+        m_Shader.Dispose();
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Clear(camera);
+        Rlgl.SetMatrixProjection(RenderMath.ToRaylib(RenderMath.ToGlProjection(camera.ProjectionMatrix)));
+        Rlgl.SetMatrixModelView(RenderMath.ToRaylib(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        var mask = camera.CullingMask;
+        for (var i = 0; i < m_Renderers.Count; i++)
+        {
+            var renderer = m_Renderers[i];
+            if ((mask & (1 << renderer.Node.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, out var scale);
+            var world = RenderMath.ShapeMatrix(scale, renderer.Transform.LocalToWorldMatrix);
+            m_Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(renderer.Color);
+            m_Shader.SetEmission(ColorConvert.ToVector4(renderer.Emission));
+            RL.DrawMesh(mesh, m_Material, RenderMath.ToRaylib(world));
+            DrawnShapes++;
+        }
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+            {
+                var color = ColorConvert.ToRaylib(camera.BackgroundColor);
+                Rlgl.ClearColor(color.R, color.G, color.B, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            }
+
+            case CameraClearFlags.Depth:
+                // glClear honours the colour mask: with colour writes off only depth is cleared.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void SetLight()
+    {
+        if (m_Light is null)
+        {
+            m_Shader.SetLight(Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)), new Vector3(0.6f), ColorConvert.ToVector3(DefaultAmbient));
+            return;
+        }
+
+        var color = ColorConvert.ToVector3(m_Light.Color) * m_Light.Intensity;
+        m_Shader.SetLight(m_Light.Direction, color, ColorConvert.ToVector3(m_Light.AmbientColor));
+    }
+
+    private void SortCameras(Scene scene)
+    {
+        m_Cameras.Clear();
+        for (var i = 0; i < scene.CameraCount; i++)
+        {
+            var camera = scene.GetCamera(i);
+            if (!camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            // Stable insertion by depth: equal depths keep the order they were enabled in.
+            var at = m_Cameras.Count;
+            while (at > 0 && m_Cameras[at - 1].Depth > camera.Depth)
+            {
+                at--;
+            }
+
+            m_Cameras.Insert(at, camera);
+        }
+    }
+
+    private void Collect(Scene scene)
+    {
+        m_Renderers.Clear();
+        m_Light = null;
+        for (var i = 0; i < scene.RootCount; i++)
+        {
+            Visit(scene.GetRoot(i));
+        }
+    }
+
+    private void Visit(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyPending)
+        {
+            return;
+        }
+
+        for (var c = 0; c < node.ComponentCount; c++)
+        {
+            var component = node.GetComponentAt(c);
+            if (!component.Enabled)
+            {
+                continue;
+            }
+
+            if (component is MeshRenderer renderer)
+            {
+                if (renderer.Visible)
+                {
+                    m_Renderers.Add(renderer);
+                }
+            }
+            else if (component is Light light)
+            {
+                m_Light ??= light;
+            }
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            Visit(node.GetChild(i));
+        }
+    }
+}
