@@ -92,7 +92,7 @@ public static class Utility
     {
         private static ITimeHelper? s_TimeHelper;
 
-        /// <summary>The source of the local time; the core reads no clock of its own.</summary>
+        /// <summary>A replaceable source of the local time, so that day changes can be driven by a test or a game clock.</summary>
         public interface ITimeHelper
         {
             DateTime LocalNow { get; }
@@ -103,15 +103,14 @@ public static class Utility
             s_TimeHelper = timeHelper;
         }
 
-        /// <summary>Whether the local date now differs from the date of <paramref name="lastResetDateTick"/> (0 = never, year 1).</summary>
+        /// <summary>
+        /// Whether the local date now differs from the date of <paramref name="lastResetDateTick"/> (0 = never, year 1).
+        /// Now comes from the time helper, or from the system's time provider while none is set.
+        /// </summary>
         public static bool IsNeedReset(long lastResetDateTick)
         {
-            if (s_TimeHelper == null)
-            {
-                throw new VoreRuvidException("Time helper is invalid.");
-            }
-
-            return IsNeedReset(lastResetDateTick, s_TimeHelper.LocalNow);
+            DateTime now = s_TimeHelper?.LocalNow ?? TimeProvider.System.GetLocalNow().DateTime;
+            return IsNeedReset(lastResetDateTick, now);
         }
 
         public static bool IsNeedReset(long lastResetDateTick, DateTime now)

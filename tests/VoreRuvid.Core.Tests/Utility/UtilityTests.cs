@@ -60,6 +60,21 @@ public sealed class UtilityTests
         }
     }
 
+    [Fact]
+    public void IsNeedReset_without_a_time_helper_uses_the_local_clock()
+    {
+        Utility.Time.SetTimeHelper(null);
+        DateTime today = TimeProvider.System.GetLocalNow().DateTime.Date;
+
+        Assert.True(Utility.Time.IsNeedReset(0L));
+        Assert.True(Utility.Time.IsNeedReset(today.AddDays(-1).Ticks));
+        bool resetToday = Utility.Time.IsNeedReset(today.Ticks);
+        if (TimeProvider.System.GetLocalNow().DateTime.Date == today)
+        {
+            Assert.False(resetToday);
+        }
+    }
+
     private sealed class FormattingArgument
     {
         public override string ToString() => Utility.Text.Format("[inner {0}]", 1);
