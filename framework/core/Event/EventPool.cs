@@ -127,14 +127,17 @@ public sealed class EventPool<T>
             throw new VoreRuvidException("Event handler is invalid.");
         }
 
+        LinkedListNode<EventHandler<T>> removed = FindHandlerNode(id, handler, out LinkedListNode<EventHandler<T>>? terminal)
+            ?? throw new VoreRuvidException(Utility.Text.Format("Event '{0}' not exists specified handler.", id));
+
         if (m_CachedNodes.Count > 0)
         {
-            // A delivery in progress must not reach a handler removed before its turn.
+            // A delivery in progress must not reach the removed node; the same handler under another id is not affected.
             foreach (KeyValuePair<object, LinkedListNode<EventHandler<T>>?> cachedNode in m_CachedNodes)
             {
-                if (cachedNode.Value != null && cachedNode.Value.Value == handler)
+                if (cachedNode.Value == removed)
                 {
-                    m_TempNodes.Add(cachedNode.Key, cachedNode.Value.Next);
+                    m_TempNodes.Add(cachedNode.Key, removed.Next != terminal ? removed.Next : null);
                 }
             }
 
@@ -149,10 +152,7 @@ public sealed class EventPool<T>
             }
         }
 
-        if (!m_EventHandlers.Remove(id, handler))
-        {
-            throw new VoreRuvidException(Utility.Text.Format("Event '{0}' not exists specified handler.", id));
-        }
+        m_EventHandlers.Remove(id, handler);
     }
 
     /// <summary>Sets the handler of events nobody subscribed to; null removes it.</summary>
@@ -222,6 +222,27 @@ public sealed class EventPool<T>
         {
             throw new VoreRuvidException(Utility.Text.Format("Event '{0}' not allow no handler.", e.Id));
         }
+    }
+
+    /// <summary>The first node of <paramref name="id"/> holding the handler: the one <see cref="VoreRuvidMultiDictionary{TKey, TValue}.Remove"/> takes.</summary>
+    private LinkedListNode<EventHandler<T>>? FindHandlerNode(int id, EventHandler<T> handler, out LinkedListNode<EventHandler<T>>? terminal)
+    {
+        terminal = null;
+        if (!m_EventHandlers.TryGetValue(id, out VoreRuvidLinkedListRange<EventHandler<T>> range))
+        {
+            return null;
+        }
+
+        terminal = range.Terminal;
+        for (LinkedListNode<EventHandler<T>>? current = range.First; current != null && current != range.Terminal; current = current.Next)
+        {
+            if (current.Value == handler)
+            {
+                return current;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A queued (sender, payload) pair.</summary>

@@ -106,6 +106,24 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
+    public void Removing_a_handler_from_another_event_during_delivery_does_not_skip_it_here()
+    {
+        EventHandler<GameEventArgs> shared = Record("shared");
+        m_Events.Subscribe(TestEventArgs.EventId, (_, _) =>
+        {
+            m_Calls.Add("first");
+            m_Events.Unsubscribe(OtherEventArgs.EventId, shared);
+        });
+        m_Events.Subscribe(TestEventArgs.EventId, shared);
+        m_Events.Subscribe(OtherEventArgs.EventId, shared);
+
+        m_Events.FireNow(this, TestEventArgs.Create("e"));
+
+        Assert.Equal(["first", "shared"], m_Calls);
+        Assert.False(m_Events.Check(OtherEventArgs.EventId, shared));
+    }
+
+    [Fact]
     public void A_handler_added_during_delivery_runs_in_it_only_when_the_running_handler_was_not_last()
     {
         bool added = false;
