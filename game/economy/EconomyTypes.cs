@@ -1,3 +1,4 @@
+using VoreRuvid;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Economy;
@@ -15,5 +16,14 @@ public static class EconomyTypes
         DataTableComponent.RegisterTable<DressUpConfig>();
         DataTableComponent.RegisterTable<StoreConfig>();
         DataTableComponent.RegisterTable<SpinConfig>();
+        TypeRegistry.Register(static () => new DataBuff());
+        TypeRegistry.Register(static () => new DataOffLine());
+        TypeRegistry.Register(static () => new DataWordlSkill());
+        TypeRegistry.Register(static () => new DataDress());
+        TypeRegistry.Register(static () => new DataSpin());
+        TypeRegistry.Register(static () => new DataGuide());
+        TypeRegistry.Register(static () => new DataSystem());
+        TypeRegistry.Register(static () => new DataAdvertising());
+        TypeRegistry.Register(static () => new DataBuriedEvent());
     }
 }
