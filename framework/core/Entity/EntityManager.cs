@@ -10,7 +10,6 @@ public sealed partial class EntityManager : VoreRuvidModule, IEntityManager
     private readonly Dictionary<string, EntityGroup> m_EntityGroups = new(StringComparer.Ordinal);
     private readonly List<EntityGroup> m_OrderedEntityGroups = new();
     private readonly Queue<IEntity> m_RecycleEntities = new();
-    private readonly List<IEntity> m_CachedEntities = new();
     private IObjectPoolManager? m_ObjectPoolManager;
     private IEntityHelper? m_IEntityHelper;
     private int m_Serial;
@@ -52,7 +51,6 @@ public sealed partial class EntityManager : VoreRuvidModule, IEntityManager
         m_EntityGroups.Clear();
         m_OrderedEntityGroups.Clear();
         m_RecycleEntities.Clear();
-        m_CachedEntities.Clear();
     }
 
     public void SetObjectPoolManager(IObjectPoolManager objectPoolManager)
@@ -206,21 +204,16 @@ public sealed partial class EntityManager : VoreRuvidModule, IEntityManager
     private void HideEntities(string entityGroupName, string? entityAssetName)
     {
         EntityGroup group = FindGroup(entityGroupName) ?? throw new VoreRuvidException(string.Concat("Not find Group:", entityGroupName));
-        group.GetAllEntities(m_CachedEntities);
-        try
+
+        // A snapshot of its own: a logic's hide may hide another group meanwhile.
+        IEntity[] entities = group.GetAllEntities();
+        for (int i = 0; i < entities.Length; i++)
         {
-            for (int i = 0; i < m_CachedEntities.Count; i++)
+            IEntity entity = entities[i];
+            if (entityAssetName == null || string.Equals(entity.EntityAssetName, entityAssetName, StringComparison.Ordinal))
             {
-                IEntity entity = m_CachedEntities[i];
-                if (entityAssetName == null || string.Equals(entity.EntityAssetName, entityAssetName, StringComparison.Ordinal))
-                {
-                    HideEntity(entity, null);
-                }
+                HideEntity(entity, null);
             }
-        }
-        finally
-        {
-            m_CachedEntities.Clear();
         }
     }
 

@@ -105,6 +105,21 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_group_hidden_from_inside_another_group_hide_leaves_the_outer_hide_complete()
+    {
+        var first = (FakeEntity)m_Manager.ShowEntity("Custom1", "CustomerEntity", "Custom1", null);
+        m_Manager.ShowEntity("Custom2", "CustomerEntity", "Custom2", null);
+        m_Manager.ShowEntity("Box", "BoxEntity", "Box", null);
+        first.OnHideAction = () => m_Manager.HideEntityGroup("BoxEntity");
+        m_Journal.Clear();
+
+        m_Manager.HideEntityGroup("CustomerEntity");
+
+        Assert.Equal(["hide 1 ", "hide 3 ", "hide 2 "], m_Journal);
+        Assert.Equal(0, m_Manager.EntityCount);
+    }
+
+    [Fact]
     public void Misuse_fails_with_the_framework_messages()
     {
         var bare = new EntityManager();

@@ -39,7 +39,14 @@ public sealed class FakeEntity : IEntity
 
     public void OnShow(object? userData) => m_Journal.Add($"show {Id} in group of {EntityGroup.EntityCount}");
 
-    public void OnHide(bool isShutdown, object? userData) => m_Journal.Add($"hide {Id} {userData}");
+    /// <summary>Runs inside this entity's hide.</summary>
+    public Action? OnHideAction { get; set; }
+
+    public void OnHide(bool isShutdown, object? userData)
+    {
+        m_Journal.Add($"hide {Id} {userData}");
+        OnHideAction?.Invoke();
+    }
 
     public void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
