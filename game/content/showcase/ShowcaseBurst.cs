@@ -29,7 +29,7 @@ public sealed class ShowcaseBurst : Component
         var colors = new[] { Palette.Gold, Palette.Orange, Palette.GoldLight, Palette.Red, Palette.Diamond };
         for (var i = 0; i < Count; i++)
         {
-            m_Pieces[i] = ShapeKit.Add(Scene, Node, "Spark", i % 3 == 0 ? MeshShape.Box : MeshShape.Sphere, new Vector3(0.16f), colors[i % colors.Length], Vector3.Zero);
+            m_Pieces[i] = ShapeKit.Add(Scene, Node, "Spark", i % 3 == 0 ? MeshShape.Box : MeshShape.Sphere, new Vector3(0.32f), colors[i % colors.Length], Vector3.Zero);
             m_Renderers[i] = m_Pieces[i].GetComponent<MeshRenderer>()!;
             m_Renderers[i].Emission = colors[i % colors.Length].WithAlpha(0.5f);
             var angle = i * 2.399963f;
@@ -72,7 +72,7 @@ public sealed class ShowcaseBurst : Component
             var v = m_Velocities[i];
             var p = (v * m_Age) - new Vector3(0f, 0.5f * Gravity * m_Age * m_Age, 0f);
             m_Pieces[i].Transform.LocalPosition = new Vector3(p.X, MathF.Max(p.Y, 0f), p.Z);
-            m_Pieces[i].Transform.LocalScale = new Vector3(MathF.Max(1f - (t * t), 0.05f));
+            m_Pieces[i].Transform.LocalScale = new Vector3(MathF.Max(1f - (t * t * t), 0.05f));
             m_Pieces[i].Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(m_Age * 6f, m_Age * 4f, 0f);
         }
 

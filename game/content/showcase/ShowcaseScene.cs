@@ -41,18 +41,18 @@ public static class ShowcaseScene
         });
 
         var staff = FigureBuilder.Build(scene, "Chef", new FigureLook(Color.White, Palette.Trousers, Color.FromHex("#F1B98C"), Color.FromHex("#2E2A28"), FigureBuilder.HatChef, FigureBuilder.ClothesTie), world);
-        staff.Transform.Position = new Vector3(-1.5f, 0f, 2.1f);
+        staff.Transform.Position = new Vector3(-2.3f, 0f, 2.1f);
         staff.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         FigureBuilder.SetVariant(staff.Find("Body/Hold")!, FigureBuilder.HoldTray);
 
         var customer = FigureBuilder.Build(scene, "Customer", FigureLook.Varied(7), world);
-        customer.Transform.Position = new Vector3(-1.1f, 0f, 0.3f);
+        customer.Transform.Position = new Vector3(-0.8f, 0f, 0.3f);
 
         var burst = scene.CreateNode("Burst", world);
         burst.Transform.Position = new Vector3(2.5f, 1.4f, 1.2f);
         burst.AddComponent<ShowcaseBurst>();
 
-        BuildWorldLabel(scene, new Vector3(-1.1f, 2.5f, 0.3f));
+        BuildWorldLabel(scene, new Vector3(-0.8f, 2.6f, 0.3f));
         BuildScreenUI(scene);
         scene.CreateNode("EventSystem").AddComponent<EventSystem>();
     }
