@@ -1,4 +1,4 @@
-namespace VoreRuvid.Runtime.Tests.Entity;
+namespace VoreRuvid.Runtime.Tests.Entities;
 
 /// <summary>The logic of the "BoxLogic" test group.</summary>
 public sealed class BoxLogic : JournalLogic

@@ -1,4 +1,4 @@
-namespace VoreRuvid.Runtime.Tests.Entity;
+namespace VoreRuvid.Runtime.Tests.Entities;
 
 /// <summary>The logic of a second test group.</summary>
 public sealed class CrateLogic : JournalLogic

@@ -5,7 +5,7 @@ using VoreRuvid.Runtime.Tests.Event;
 using VoreRuvid.Runtime.Tests.Support;
 using Xunit;
 
-namespace VoreRuvid.Runtime.Tests.Entity;
+namespace VoreRuvid.Runtime.Tests.Entities;
 
 [Collection(RuntimeCollection.Name)]
 public sealed class EntityComponentTests

@@ -2,7 +2,7 @@ using System;
 using Kelo.Engine;
 using VoreRuvid.Runtime.Tests.Support;
 
-namespace VoreRuvid.Runtime.Tests.Entity;
+namespace VoreRuvid.Runtime.Tests.Entities;
 
 /// <summary>A runtime scene with the object pool and entity components and two prefabs, "Box" and "Crate", past its first frame.</summary>
 public sealed class EntityScene : IDisposable

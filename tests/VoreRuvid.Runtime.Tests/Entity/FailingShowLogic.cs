@@ -1,6 +1,6 @@
 using System;
 
-namespace VoreRuvid.Runtime.Tests.Entity;
+namespace VoreRuvid.Runtime.Tests.Entities;
 
 /// <summary>A logic whose show always throws after the base has run.</summary>
 public sealed class FailingShowLogic : JournalLogic

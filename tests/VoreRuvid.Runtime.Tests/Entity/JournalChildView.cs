@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace VoreRuvid.Runtime.Tests.Entity;
+namespace VoreRuvid.Runtime.Tests.Entities;
 
 /// <summary>A child view that records its shows, updates and clears in a shared list.</summary>
 public sealed class JournalChildView : EntityChildView

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace VoreRuvid.Runtime.Tests.Entity;
+namespace VoreRuvid.Runtime.Tests.Entities;
 
 /// <summary>A logic that writes every callback it gets, with the user data it was handed.</summary>
 public class JournalLogic : EntityLogic

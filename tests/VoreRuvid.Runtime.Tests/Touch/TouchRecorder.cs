@@ -7,7 +7,7 @@ using Kelo.Engine.UI;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime.Tests.Support;
 
-namespace VoreRuvid.Runtime.Tests.Touch;
+namespace VoreRuvid.Runtime.Tests.Touches;
 
 /// <summary>
 /// A runtime scene with the touch component, an event system and one 100 × 100 UI panel in the middle of
@@ -46,7 +46,7 @@ public sealed class TouchRecorder : IDisposable
     public List<Vector3> Positions { get; } = new();
 
     /// <summary>One frame whose input is exactly these touches.</summary>
-    public void TouchFrame(params Kelo.Engine.Input.Touch[] touches)
+    public void TouchFrame(params Touch[] touches)
     {
         InputState input = Runtime.Scene.Input;
         input.BeginFrame();
@@ -58,9 +58,9 @@ public sealed class TouchRecorder : IDisposable
         Runtime.Scene.Tick(1f / 60f);
     }
 
-    public static Kelo.Engine.Input.Touch Finger(int id, Vector2 position, TouchPhase phase)
+    public static Touch Finger(int id, Vector2 position, TouchPhase phase)
     {
-        return new Kelo.Engine.Input.Touch(id, position, Vector2.Zero, phase);
+        return new Touch(id, position, Vector2.Zero, phase);
     }
 
     public void Dispose() => Runtime.Dispose();

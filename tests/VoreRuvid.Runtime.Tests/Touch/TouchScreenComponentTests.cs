@@ -4,7 +4,7 @@ using VoreRuvid.Runtime.Tests.Support;
 using Xunit;
 using static VoreRuvid.Runtime.ScreenTouchType;
 
-namespace VoreRuvid.Runtime.Tests.Touch;
+namespace VoreRuvid.Runtime.Tests.Touches;
 
 [Collection(RuntimeCollection.Name)]
 public sealed class TouchScreenComponentTests
