@@ -23,15 +23,23 @@ public sealed class Lauch : Component
 
     public static FsmComponent Fsm { get; private set; } = null!;
 
+    public static ObjectPoolComponent ObjectPool { get; private set; } = null!;
+
     public static ProcedureComponent Procedure { get; private set; } = null!;
 
     public static DataTableComponent DataTable { get; private set; } = null!;
 
+    public static EntityComponent Entity { get; private set; } = null!;
+
     public static SettingComponent Setting { get; private set; } = null!;
+
+    public static FlyGoldComponent FlyGold { get; private set; } = null!;
 
     public static LocalizationComponent Localization { get; private set; } = null!;
 
     public static DataComponent Data { get; private set; } = null!;
+
+    public static DataPlayerPrize PlayerData { get; private set; } = null!;
 
     /// <summary>The local wall clock (boost end times, daily counters, the offline timestamp); tests put a manual one here.</summary>
     public static ILocalClock LocalClock { get; set; } = new SystemLocalClock();
@@ -47,11 +55,20 @@ public sealed class Lauch : Component
         Sound = GameEntry.GetComponent<SoundComponent>()!;
         DataNode = GameEntry.GetComponent<DataNodeComponent>()!;
         Fsm = GameEntry.GetComponent<FsmComponent>()!;
+        ObjectPool = GameEntry.GetComponent<ObjectPoolComponent>()!;
         Procedure = GameEntry.GetComponent<ProcedureComponent>()!;
         DataTable = GameEntry.GetComponent<DataTableComponent>()!;
+        Entity = GameEntry.GetComponent<EntityComponent>()!;
         Setting = GameEntry.GetComponent<SettingComponent>()!;
+        FlyGold = GameEntry.GetComponent<FlyGoldComponent>()!;
         Localization = GameEntry.GetComponent<LocalizationComponent>()!;
         Data = GameEntry.GetComponent<DataComponent>()!;
+    }
+
+    /// <summary>Caches the data modules the game reaches most; run when preloading starts, before the modules load.</summary>
+    public static void CacheDataModules()
+    {
+        PlayerData = Data.GetData<DataPlayerPrize>();
     }
 
     protected override void Start()
