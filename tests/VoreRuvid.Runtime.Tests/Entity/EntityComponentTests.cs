@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Kelo.Engine;
+using VoreRuvid.Entity;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime.Tests.Event;
 using VoreRuvid.Runtime.Tests.Support;
@@ -199,5 +200,21 @@ public sealed class EntityComponentTests
         Assert.Equal("Crate", renamed.Node.Name);
         Assert.Null(missing);
         Assert.True(world.Runtime.EngineLog.Contains("Error", "EntitiesConfigInfo is null,configName:Nope"));
+    }
+
+    [Fact]
+    public void Shows_that_bypass_the_component_are_reported_by_the_entity_and_the_helper()
+    {
+        using var world = new EntityScene();
+        world.AddGroup<BoxLogic>();
+        IEntityManager manager = VoreRuvidEntry.GetModule<IEntityManager>();
+
+        IEntity bare = manager.ShowEntity("Box", "BoxLogic", "Box", null);
+        VoreRuvidException error = Assert.Throws<VoreRuvidException>(() => manager.AddEntityAndShow("Odd", "BoxLogic", new object(), null));
+
+        Assert.Null(((VoreRuvid.Runtime.Entity)bare).Logic);
+        Assert.True(world.Runtime.EngineLog.Contains("Error", "Entity logic type is invalid."));
+        Assert.True(world.Runtime.EngineLog.Contains("Error", "Entity instance is invalid."));
+        Assert.Equal("Can not create entity in entity helper.", error.Message);
     }
 }
