@@ -22,17 +22,17 @@ public static class Utility
 
         public static string Format(string format, object? arg0)
         {
-            return FormatCore(format, arg0, null, null, null);
+            return FormatCore(format, 1, arg0, null, null, null);
         }
 
         public static string Format(string format, object? arg0, object? arg1)
         {
-            return FormatCore(format, arg0, arg1, null, null);
+            return FormatCore(format, 2, arg0, arg1, null, null);
         }
 
         public static string Format(string format, object? arg0, object? arg1, object? arg2)
         {
-            return FormatCore(format, arg0, arg1, arg2, null);
+            return FormatCore(format, 3, arg0, arg1, arg2, null);
         }
 
         public static string Format(string format, params object?[] args)
@@ -47,10 +47,11 @@ public static class Utility
                 throw new VoreRuvidException("Args is invalid.");
             }
 
-            return FormatCore(format, null, null, null, args);
+            return FormatCore(format, 0, null, null, null, args);
         }
 
-        private static string FormatCore(string format, object? arg0, object? arg1, object? arg2, object?[]? args)
+        // argumentCount keeps a missing index a format error instead of an empty argument.
+        private static string FormatCore(string format, int argumentCount, object? arg0, object? arg1, object? arg2, object?[]? args)
         {
             if (format == null)
             {
@@ -62,13 +63,20 @@ public static class Utility
             s_CachedStringBuilderInUse = true;
             try
             {
-                if (args != null)
+                switch (argumentCount)
                 {
-                    builder.AppendFormat(CultureInfo.CurrentCulture, format, args);
-                }
-                else
-                {
-                    builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0, arg1, arg2);
+                    case 1:
+                        builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0);
+                        break;
+                    case 2:
+                        builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0, arg1);
+                        break;
+                    case 3:
+                        builder.AppendFormat(CultureInfo.CurrentCulture, format, arg0, arg1, arg2);
+                        break;
+                    default:
+                        builder.AppendFormat(CultureInfo.CurrentCulture, format, args!);
+                        break;
                 }
 
                 return builder.ToString();

@@ -21,6 +21,16 @@ public sealed class UtilityTests
         Assert.Equal("outer [inner 1] 2", Utility.Text.Format("outer {0} {1}", new FormattingArgument(), 2));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Format_fails_on_an_index_past_the_arguments_given(int argumentCount)
+    {
+        Assert.Throws<FormatException>(() => argumentCount == 1
+            ? Utility.Text.Format("{0} {1}", "a")
+            : Utility.Text.Format("{0} {1} {2}", "a", "b"));
+    }
+
     [Fact]
     public void Format_refuses_a_null_format_or_argument_array()
     {
