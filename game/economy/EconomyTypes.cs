@@ -16,6 +16,8 @@ public static class EconomyTypes
         DataTableComponent.RegisterTable<DressUpConfig>();
         DataTableComponent.RegisterTable<StoreConfig>();
         DataTableComponent.RegisterTable<SpinConfig>();
+        TypeRegistry.Register(static () => new DataWorld());
+        TypeRegistry.Register(static () => new DataPlayerPrize());
         TypeRegistry.Register(static () => new DataBuff());
         TypeRegistry.Register(static () => new DataOffLine());
         TypeRegistry.Register(static () => new DataWordlSkill());

@@ -1,0 +1,19 @@
+using System;
+using System.Collections.Generic;
+using Kelo.Engine.Services;
+
+namespace Kelo.Game.Tests.Economy.Support;
+
+/// <summary>An engine console that keeps every line with its severity.</summary>
+public sealed class RecordingLog : IEngineLog
+{
+    public List<(string Severity, string Message)> Lines { get; } = new();
+
+    public void Info(string message) => Lines.Add(("Info", message));
+
+    public void Warning(string message) => Lines.Add(("Warning", message));
+
+    public void Error(string message) => Lines.Add(("Error", message));
+
+    public bool HasError(string part) => Lines.Exists(line => line.Severity == "Error" && line.Message.Contains(part, StringComparison.Ordinal));
+}
