@@ -11,9 +11,9 @@ namespace Kelo.Engine.Raylib.Meshes;
 /// </summary>
 public static class MeshFactory
 {
-    public const int RoundSegments = 24;
-    public const int SphereRings = 14;
-    public const int BevelSteps = 3;
+    public const int RoundSegments = 16;
+    public const int SphereRings = 10;
+    public const int BevelSteps = 2;
 
     /// <summary>Shapes built once at unit size and scaled per renderer; the others are built at their size so curves keep their radius.</summary>
     public static bool IsScalable(MeshShape shape) => shape is not (MeshShape.RoundedBox or MeshShape.Capsule);

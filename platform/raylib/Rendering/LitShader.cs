@@ -15,7 +15,6 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         void main()
@@ -46,6 +45,9 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private readonly int m_Mvp;
+    private readonly int m_Normal;
+    private readonly int m_Color;
     private readonly int m_Emission;
     private readonly int m_LightDirection;
     private readonly int m_LightColor;
@@ -59,6 +61,9 @@ internal sealed unsafe class LitShader : IDisposable
             throw new InvalidOperationException("The shape shader did not compile.");
         }
 
+        m_Mvp = Location("mvp");
+        m_Normal = Location("matNormal");
+        m_Color = Location("colDiffuse");
         m_Emission = Location("emission");
         m_LightDirection = Location("lightDirection");
         m_LightColor = Location("lightColor");
@@ -74,8 +79,32 @@ internal sealed unsafe class LitShader : IDisposable
         SetVector3(m_AmbientColor, ambient);
     }
 
-    public void SetEmission(Vector4 emission) =>
-        Raylib_cs.Raylib.SetShaderValue(Shader, m_Emission, &emission, ShaderUniformDataType.Vec4);
+    /// <summary>Binds the shader for a run of <see cref="Draw"/> calls; raylib's batch must be flushed first.</summary>
+    public void Begin() => Rlgl.EnableShader(Shader.Id);
+
+    /// <summary>
+    /// Draws one uploaded mesh. <paramref name="world"/> and <paramref name="viewProjection"/> are engine
+    /// (row-vector) matrices; OpenGL reads a matrix sent in raylib's layout as its transpose, which is the
+    /// column-vector form of the same transform.
+    /// </summary>
+    public void Draw(in Mesh mesh, in Matrix4x4 world, in Matrix4x4 viewProjection, Vector4 color, Vector4 emission)
+    {
+        Rlgl.SetUniformMatrix(m_Mvp, RenderMath.ToRaylib(world * viewProjection));
+        Matrix4x4.Invert(world, out var inverse);
+        Rlgl.SetUniformMatrix(m_Normal, inverse);
+        Rlgl.SetUniform(m_Color, &color, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(m_Emission, &emission, (int)ShaderUniformDataType.Vec4, 1);
+        if (Rlgl.EnableVertexArray(mesh.VaoId))
+        {
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        }
+    }
+
+    public static void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
 

@@ -3,13 +3,13 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Kelo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the scene's shapes: every enabled camera in depth order with its clear flags and culling mask,
-/// lit by the first active light. Meshes come from the cache; nothing is built per frame.
+/// lit by the first active light. Meshes come from the cache and are drawn straight through rlgl with one
+/// shader bind per camera; nothing is built per frame.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,14 +19,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> m_Renderers = new();
     private readonly MeshCache m_Meshes = new();
     private readonly LitShader m_Shader;
-    private Material m_Material;
     private Light? m_Light;
 
     public SceneRenderer()
     {
         m_Shader = new LitShader();
-        m_Material = RL.LoadMaterialDefault();
-        m_Material.Shader = m_Shader.Shader;
     }
 
     /// <summary>Shapes drawn in the last frame, over all cameras.</summary>
@@ -47,26 +44,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         SetLight();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
         for (var i = 0; i < m_Cameras.Count; i++)
         {
             DrawCamera(m_Cameras[i]);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
     }
 
     public void Dispose()
     {
         m_Meshes.Dispose();
-
-        // The material's shader is ours: unload it ourselves and the default maps with the material.
-        m_Material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        RL.UnloadMaterial(m_Material);
         m_Shader.Dispose();
     }
 
@@ -74,10 +62,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Clear(camera);
-        Rlgl.SetMatrixProjection(RenderMath.ToRaylib(RenderMath.ToGlProjection(camera.ProjectionMatrix)));
-        Rlgl.SetMatrixModelView(RenderMath.ToRaylib(camera.ViewMatrix));
+        var viewProjection = camera.ViewMatrix * RenderMath.ToGlProjection(camera.ProjectionMatrix);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        m_Shader.Begin();
         var mask = camera.CullingMask;
         for (var i = 0; i < m_Renderers.Count; i++)
         {
@@ -89,11 +77,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, out var scale);
             var world = RenderMath.ShapeMatrix(scale, renderer.Transform.LocalToWorldMatrix);
-            m_Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(renderer.Color);
-            m_Shader.SetEmission(ColorConvert.ToVector4(renderer.Emission));
-            RL.DrawMesh(mesh, m_Material, RenderMath.ToRaylib(world));
+            m_Shader.Draw(mesh, world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission));
             DrawnShapes++;
         }
+
+        LitShader.End();
     }
 
     private static void Clear(Camera camera)
