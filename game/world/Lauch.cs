@@ -29,6 +29,8 @@ public sealed class Lauch : Component
 
     public static DataTableComponent DataTable { get; private set; } = null!;
 
+    public static UIComponent UI { get; private set; } = null!;
+
     public static EntityComponent Entity { get; private set; } = null!;
 
     public static SettingComponent Setting { get; private set; } = null!;
@@ -37,9 +39,21 @@ public sealed class Lauch : Component
 
     public static LocalizationComponent Localization { get; private set; } = null!;
 
+    public static TouchScreenComponent TouchScreen { get; private set; } = null!;
+
     public static DataComponent Data { get; private set; } = null!;
 
+    public static CameraAssistComponent CameraAssist { get; private set; } = null!;
+
+    public static DataSystem SystemSet { get; private set; } = null!;
+
+    public static DataAdvertising Advertising { get; private set; } = null!;
+
     public static DataPlayerPrize PlayerData { get; private set; } = null!;
+
+    public static DataBuff Buff { get; private set; } = null!;
+
+    public static DataOffLine OffLine { get; private set; } = null!;
 
     /// <summary>The local wall clock (boost end times, daily counters, the offline timestamp); tests put a manual one here.</summary>
     public static ILocalClock LocalClock { get; set; } = new SystemLocalClock();
@@ -58,21 +72,35 @@ public sealed class Lauch : Component
         ObjectPool = GameEntry.GetComponent<ObjectPoolComponent>()!;
         Procedure = GameEntry.GetComponent<ProcedureComponent>()!;
         DataTable = GameEntry.GetComponent<DataTableComponent>()!;
+        UI = GameEntry.GetComponent<UIComponent>()!;
         Entity = GameEntry.GetComponent<EntityComponent>()!;
         Setting = GameEntry.GetComponent<SettingComponent>()!;
         FlyGold = GameEntry.GetComponent<FlyGoldComponent>()!;
         Localization = GameEntry.GetComponent<LocalizationComponent>()!;
+        TouchScreen = GameEntry.GetComponent<TouchScreenComponent>()!;
         Data = GameEntry.GetComponent<DataComponent>()!;
+        CameraAssist = GameEntry.GetComponent<CameraAssistComponent>()!;
     }
 
     /// <summary>Caches the data modules the game reaches most; run when preloading starts, before the modules load.</summary>
     public static void CacheDataModules()
     {
-        PlayerData = Data.GetData<DataPlayerPrize>();
+        SystemSet = GetDataOrNull<DataSystem>();
+        Advertising = GetDataOrNull<DataAdvertising>();
+        PlayerData = GetDataOrNull<DataPlayerPrize>();
+        Buff = GetDataOrNull<DataBuff>();
+        OffLine = GetDataOrNull<DataOffLine>();
     }
 
     protected override void Start()
     {
         CacheComponents();
+    }
+
+    // A scene configured without one of these modules leaves its accessor empty rather than failing the preload.
+    private static T GetDataOrNull<T>()
+        where T : VoreRuvid.Data.Data
+    {
+        return Data.HasData<T>() ? Data.GetData<T>() : null!;
     }
 }
