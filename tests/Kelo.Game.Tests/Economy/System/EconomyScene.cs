@@ -45,7 +45,7 @@ public sealed class EconomyScene : IDisposable
         Tables = Add<DataTableComponent>();
         Data = Add<DataComponent>();
         Lauch.LocalClock = Clock;
-        Lauch.Random = Random;
+        Lauch.Random = new SystemRandomSource(1);
     }
 
     public Scene Scene { get; }
