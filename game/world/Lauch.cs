@@ -12,6 +12,12 @@ public sealed class Lauch : Component
     /// <summary>The prefix of the game's saved-value keys.</summary>
     public const string SaveKey = "Kelo";
 
+    /// <summary>The full-screen loading background: shown by splash, hidden when preload is left and again by main.</summary>
+    public Node? LoadingBg { get; set; }
+
+    /// <summary>The launcher of the scene, looked up afresh on every call.</summary>
+    public static Lauch? App => Base == null ? null : FindIn(Base.Scene);
+
     // The accessors below are filled by CacheComponents and CacheDataModules before any game code runs.
     public static BaseComponent Base { get; private set; } = null!;
 
@@ -90,6 +96,28 @@ public sealed class Lauch : Component
         PlayerData = GetDataOrNull<DataPlayerPrize>();
         Buff = GetDataOrNull<DataBuff>();
         OffLine = GetDataOrNull<DataOffLine>();
+    }
+
+    /// <summary>The first launcher among the scene's objects, inactive ones included.</summary>
+    public static Lauch? FindIn(Scene scene)
+    {
+        System.ArgumentNullException.ThrowIfNull(scene);
+        for (int i = 0; i < scene.RootCount; i++)
+        {
+            Lauch? launcher = scene.GetRoot(i).GetComponentInChildren<Lauch>(true);
+            if (launcher != null)
+            {
+                return launcher;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Shows or hides the loading background of the scene's launcher.</summary>
+    public static void SetLoadingVisible(bool visible)
+    {
+        App?.LoadingBg?.SetActive(visible);
     }
 
     protected override void Start()
