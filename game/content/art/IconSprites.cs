@@ -23,6 +23,7 @@ public static class IconSprites
         catalog.Register(Gold());
         catalog.Register(Diamond());
         catalog.Register(Boost());
+        catalog.Register(Double());
         catalog.Register(Speed());
         catalog.Register(Clock());
         catalog.Register(Lock());
@@ -62,6 +63,15 @@ public static class IconSprites
         .Circle(64f, 58f, 48f, SpritePaint.Gradient(Palette.Gold, Palette.Orange))
         .Polygon(Palette.OrangeDark.WithAlpha(0.5f), P(72, 18), P(38, 66), P(60, 66), P(54, 102), P(90, 50), P(68, 50))
         .Polygon(White, P(70, 14), P(36, 62), P(58, 62), P(52, 98), P(88, 46), P(66, 46))
+        .Arc(64f, 58f, 42f, 5f, 200f, 60f, Highlight);
+
+    /// <summary>The doubled-income boost: a gold badge lettered "x2" in the host's font.</summary>
+    public static Sprite Double() => Icon("Double")
+        .Ellipse(64f, 116f, 38f, 7f, SpritePaint.Soft(Palette.Shadow, 4f))
+        .Circle(64f, 62f, 50f, Palette.RedDark)
+        .Circle(64f, 58f, 48f, SpritePaint.Gradient(Palette.Red, Palette.RedDark))
+        .Glyphs("x2", 64f, 62f, 64f, Palette.RedDark)
+        .Glyphs("x2", 64f, 58f, 64f, Color.White)
         .Arc(64f, 58f, 42f, 5f, 200f, 60f, Highlight);
 
     public static Sprite Speed() => Icon("Speed")

@@ -215,7 +215,7 @@ public static class ShowcaseScene
         var row = new Vector2(0.5f, 1f);
         var upgrade = UIKit.Button(scene, panel.Node, "Upgrade", row, new Vector2(-230f, -150f), new Vector2(210f, 88f), UISprites.ButtonOrange, "Upgrade", IconSprites.Gold().Name);
         var hire = UIKit.Button(scene, panel.Node, "Hire", row, new Vector2(0f, -150f), new Vector2(210f, 88f), UISprites.ButtonGreen, "Hire", IconSprites.Arrow().Name);
-        var boost = UIKit.Button(scene, panel.Node, "Boost", row, new Vector2(230f, -150f), new Vector2(210f, 88f), UISprites.ButtonBlue, "Boost", IconSprites.Boost().Name);
+        var boost = UIKit.Button(scene, panel.Node, "Boost", row, new Vector2(230f, -150f), new Vector2(210f, 88f), UISprites.ButtonBlue, "Boost", IconSprites.Double().Name);
         var badge = UIKit.At(scene, boost.Node, "Badge", new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(58f, 44f));
         UIKit.Image(badge, UISprites.Badge).RaycastTarget = false;
         UIKit.Label(UIKit.Fill(scene, badge.Node, "Count"), "3", 26f, Color.White);

@@ -39,13 +39,4 @@ public sealed class PointerTouch
         touch = new Touch(0, position, delta, phase);
         return true;
     }
-
-    /// <summary>Ends a held touch as cancelled, e.g. when the window loses the pointer.</summary>
-    public bool Cancel(out Touch touch)
-    {
-        touch = new Touch(0, m_Last, Vector2.Zero, TouchPhase.Canceled);
-        var wasDown = m_Down;
-        m_Down = false;
-        return wasDown;
-    }
 }

@@ -17,8 +17,6 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private readonly Dictionary<MeshKey, Mesh> m_Meshes = new();
 
-    public int Count => m_Meshes.Count;
-
     /// <summary>The mesh for a shape of <paramref name="size"/>, with the scale still to apply.</summary>
     public Mesh Get(MeshShape shape, Vector3 size, out Vector3 scale)
     {

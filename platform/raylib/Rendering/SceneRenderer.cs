@@ -29,8 +29,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes drawn in the last frame, over all cameras.</summary>
     public int DrawnShapes { get; private set; }
 
-    public int MeshCount => m_Meshes.Count;
-
     public void Draw(Scene scene)
     {
         Collect(scene);

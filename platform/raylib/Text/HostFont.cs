@@ -21,11 +21,10 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
 
     private readonly Dictionary<char, GlyphBitmap?> m_Glyphs = new();
 
-    private HostFont(Font font, bool ownsFont, string? path)
+    private HostFont(Font font, bool ownsFont)
     {
         Font = font;
         OwnsFont = ownsFont;
-        Path = path;
         var advances = new Dictionary<int, float>();
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -39,9 +38,6 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
     public Font Font { get; }
 
     public bool OwnsFont { get; }
-
-    /// <summary>The font file, or null for the built-in font.</summary>
-    public string? Path { get; }
 
     public FontTextMetrics Metrics { get; }
 
@@ -60,7 +56,7 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
                 RL.SetTextureFilter(texture, TextureFilter.Trilinear);
                 font.Texture = texture;
                 log.Info($"Font: {path}");
-                return new HostFont(font, true, path);
+                return new HostFont(font, true);
             }
 
             log.Warning($"Font '{path}' could not be loaded; using the built-in font.");
@@ -70,7 +66,7 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
             log.Warning("No TrueType font found on this system; using the built-in font.");
         }
 
-        return new HostFont(RL.GetFontDefault(), false, null);
+        return new HostFont(RL.GetFontDefault(), false);
     }
 
     public bool TryGetGlyph(char character, [MaybeNullWhen(false)] out GlyphBitmap glyph)

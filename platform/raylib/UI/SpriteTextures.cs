@@ -21,8 +21,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
         m_Glyphs = glyphs;
     }
 
-    public int Count => m_Entries.Count;
-
     public void Refresh()
     {
         if (m_Version == m_Catalog.Version)

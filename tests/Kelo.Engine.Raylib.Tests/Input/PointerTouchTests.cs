@@ -26,18 +26,4 @@ public sealed class PointerTouchTests
         Assert.Equal(TouchPhase.Ended, ended.Phase);
         Assert.Equal(0, ended.FingerId);
     }
-
-    [Fact]
-    public void Cancel_ends_only_a_held_touch()
-    {
-        var pointer = new PointerTouch();
-        Assert.False(pointer.Cancel(out _));
-
-        pointer.Next(true, new Vector2(3f, 4f), out _);
-
-        Assert.True(pointer.Cancel(out var touch));
-        Assert.Equal(TouchPhase.Canceled, touch.Phase);
-        Assert.True(pointer.Next(true, new Vector2(3f, 4f), out var again));
-        Assert.Equal(TouchPhase.Began, again.Phase);
-    }
 }
