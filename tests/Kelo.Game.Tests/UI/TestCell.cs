@@ -1,0 +1,8 @@
+using Kelo.Game.UI;
+
+namespace Kelo.Game.Tests.UI;
+
+/// <summary>The test list cell; its prefab is named after the class.</summary>
+public sealed class TestCell : ScrollNodeEntity<TestCellBind>
+{
+}

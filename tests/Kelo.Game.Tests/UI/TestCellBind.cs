@@ -1,0 +1,8 @@
+using Kelo.Game.UI;
+
+namespace Kelo.Game.Tests.UI;
+
+/// <summary>The binding of the test list cell.</summary>
+public sealed class TestCellBind : UIBindMonBehaviour
+{
+}

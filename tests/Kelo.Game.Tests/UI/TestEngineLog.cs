@@ -1,0 +1,21 @@
+using System;
+using System.Collections.Generic;
+using Kelo.Engine.Services;
+
+namespace Kelo.Game.Tests.UI;
+
+/// <summary>An engine console that keeps every line with its severity.</summary>
+public sealed class TestEngineLog : IEngineLog
+{
+    public List<(string Severity, string Message)> Lines { get; } = new();
+
+    public void Info(string message) => Lines.Add(("Info", message));
+
+    public void Warning(string message) => Lines.Add(("Warning", message));
+
+    public void Error(string message) => Lines.Add(("Error", message));
+
+    public bool Contains(string severity, string message) => Lines.Exists(l => l.Severity == severity && l.Message == message);
+
+    public bool ContainsText(string severity, string part) => Lines.Exists(l => l.Severity == severity && l.Message.Contains(part, StringComparison.Ordinal));
+}
