@@ -1,13 +1,12 @@
 using System;
 using Kelo.Engine;
+using Kelo.Game.UI;
 using VoreRuvid.Event;
-using VoreRuvid.Runtime;
 
 /// <summary>Shows its objects only while a rewarded ad is ready, refreshed whenever one finishes loading.</summary>
-public sealed class AdReadyShowComponent : Component
+public sealed class AdReadyShowComponent : BaseMonBehaviour
 {
     private readonly EventHandler<GameEventArgs> m_OnAdvertisingLoadSuccess;
-    private EventSubscriber? m_EventSubscriber;
 
     public AdReadyShowComponent()
     {
@@ -19,18 +18,13 @@ public sealed class AdReadyShowComponent : Component
 
     protected override void OnEnable()
     {
-        m_EventSubscriber ??= EventSubscriber.Create(this);
-        m_EventSubscriber.Subscribe(ShowAdvertisingLoadSuccessArg.EventId, m_OnAdvertisingLoadSuccess);
+        Subscribe(ShowAdvertisingLoadSuccessArg.EventId, m_OnAdvertisingLoadSuccess);
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (m_EventSubscriber != null)
-        {
-            VoreRuvid.ReferencePool.Release(m_EventSubscriber);
-            m_EventSubscriber = null;
-        }
+        UnEventSubscriberAll();
     }
 
     private void OnAdvertisingLoadSuccess(object? sender, GameEventArgs e)

@@ -1,5 +1,6 @@
 using System;
 using Kelo.Engine.Services;
+using Kelo.Game.UI;
 using VoreRuvid;
 using VoreRuvid.Data;
 using VoreRuvid.DataNode;
@@ -43,6 +44,7 @@ public sealed class DataAdvertising : Data
     private BindableProperty<float> m_CurrentNoShowADTime = null!;
     private BindableProperty<float> m_ShowNoShowADTime = null!;
     private IAdService? m_SubscribedAdService;
+    private Action? m_AddPressButtonCount;
 
     /// <summary>The ad service of the ad and analytics bundle; without one, no ad is ever ready.</summary>
     public static IAdService? AdService { get; set; }
@@ -167,6 +169,9 @@ public sealed class DataAdvertising : Data
         {
             m_SubscribedAdService.RewardedLoaded += OnRewardedLoaded;
         }
+
+        m_AddPressButtonCount = AddPressButtonCount;
+        UIButtonHooks.AddPressButtonCount = m_AddPressButtonCount;
     }
 
     public void InitAutoShowADInfo(bool pressSwitch, int showPressButtonCount, bool noTouchSwitch, float showNoTouchTme, bool noShowADTimeSwitch, float showNoShowADTime)
@@ -298,6 +303,13 @@ public sealed class DataAdvertising : Data
             m_SubscribedAdService.RewardedLoaded -= OnRewardedLoaded;
             m_SubscribedAdService = null;
         }
+
+        if (UIButtonHooks.AddPressButtonCount == m_AddPressButtonCount)
+        {
+            UIButtonHooks.AddPressButtonCount = null;
+        }
+
+        m_AddPressButtonCount = null;
     }
 
     private static IDataNode GetValueNode(string name)
@@ -310,6 +322,12 @@ public sealed class DataAdvertising : Data
         BindableProperty<T> value = BindableProperty<T>.Create(initialValue);
         GetValueNode(name).SetData(value);
         return value;
+    }
+
+    // Every press of a bound button counts towards the interstitial pacing.
+    private void AddPressButtonCount()
+    {
+        PressButtonCount++;
     }
 
     private void ResetPacing()

@@ -1,4 +1,6 @@
+using System;
 using Kelo.Engine.Services;
+using Kelo.Game.UI;
 using VoreRuvid;
 using VoreRuvid.Data;
 using VoreRuvid.DataNode;
@@ -17,6 +19,8 @@ public sealed class DataSystem : Data
 
     /// <summary>The platform bridge the rating dialog is reached through.</summary>
     public static INativeBridge? NativeBridge { get; set; }
+
+    private Action<HapticPreset>? m_PlayVibrate;
 
     public BindableBoolSave Vibration { get; private set; } = null!;
 
@@ -52,6 +56,10 @@ public sealed class DataSystem : Data
         IDataNode soundNode = Lauch.DataNode.GetOrAddNode(isSoundStr);
         IsSound = BindableBoolSave.Create(soundNode.FullName, true);
         soundNode.SetData(IsSound);
+
+        // Button presses play the selection preset through this module, so the switch is honoured.
+        m_PlayVibrate = PlayVibrate;
+        UIButtonHooks.PlayVibrate = m_PlayVibrate;
     }
 
     public void SetSound(bool value)
@@ -96,5 +104,11 @@ public sealed class DataSystem : Data
 
     public override void Shutdown()
     {
+        if (UIButtonHooks.PlayVibrate == m_PlayVibrate)
+        {
+            UIButtonHooks.PlayVibrate = null;
+        }
+
+        m_PlayVibrate = null;
     }
 }

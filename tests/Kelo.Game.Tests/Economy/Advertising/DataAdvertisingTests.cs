@@ -133,7 +133,7 @@ public sealed class DataAdvertisingTests : IDisposable
     }
 
     [Fact]
-    public void The_fifth_counted_press_shows_an_interstitial_and_restarts_the_count()
+    public void The_fifth_bound_button_press_shows_an_interstitial_and_restarts_the_count()
     {
         using EconomyScene scene = Start();
         DataAdvertising ads = Advertising(scene);
@@ -142,7 +142,7 @@ public sealed class DataAdvertisingTests : IDisposable
         var counts = new List<int>();
         for (int i = 0; i < 6; i++)
         {
-            ads.PressButtonCount++;
+            Kelo.Game.UI.UIButtonHooks.AddPressButtonCount!();
             counts.Add(ads.PressButtonCount);
         }
 

@@ -34,10 +34,11 @@ public sealed class DataSystemTests
         using (EconomyScene scene = new EconomyScene(store).Load(nameof(DataSystem)))
         {
             DataSystem system = scene.Get<DataSystem>();
-            system.PlayVibrate(HapticPreset.Selection);
+            Kelo.Game.UI.UIButtonHooks.PlayVibrate!(HapticPreset.Selection);
 
             system.SetVibration();
-            system.PlayVibrate(HapticPreset.Selection);
+            Kelo.Game.UI.UIButtonHooks.PlayVibrate!(HapticPreset.Selection);
+            system.PlayVibrate(HapticPreset.Success);
             system.SetSound(false);
             system.SetSound();
             system.SetSound();

@@ -44,6 +44,7 @@ public sealed class EconomyScene : IDisposable
         Add<DataNodeComponent>();
         Tables = Add<DataTableComponent>();
         Data = Add<DataComponent>();
+        Add<LocalizationComponent>();
         Lauch.LocalClock = Clock;
         Lauch.Random = new SystemRandomSource(1);
     }
@@ -92,6 +93,8 @@ public sealed class EconomyScene : IDisposable
         Host.Step();
         Tables.LoadAllTableData();
         Lauch.CacheComponents();
+        Lauch.Localization.Language = VoreRuvid.Localization.Language.English;
+        Lauch.Localization.LoadData();
         Data.LoadAllData();
         return this;
     }
