@@ -109,6 +109,26 @@ public sealed class DataAdvertisingTests : IDisposable
         Assert.Equal(2, store.GetInt("<Root>.Adverstising_Kelo_SpinCountADKeyCount"));
     }
 
+    [Theory]
+    [InlineData(13.9, 2)]
+    [InlineData(14.1, 0)]
+    [InlineData(-30.0, 0)]
+    public void The_spin_counter_keeps_its_uses_on_the_same_day_and_restarts_on_another(double hoursLater, int expectedUses)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("<Root>.Adverstising_isNoAdd", 1);
+        using (EconomyScene first = Start(store))
+        {
+            Advertising(first).ShowRewardAD(null, "Kelo_SpinCountADKey");
+            Advertising(first).ShowRewardAD(null, "Kelo_SpinCountADKey");
+        }
+
+        using EconomyScene next = new EconomyScene(store, EconomyScene.Start.AddHours(hoursLater)).Load(nameof(DataWordlSkill), nameof(DataBuff), nameof(DataAdvertising));
+
+        Assert.Equal(expectedUses, Advertising(next).SpinCountAD!.CurrentCount.Value);
+        Assert.Equal(10 - expectedUses, Advertising(next).SpinCountAD!.LeftCount);
+    }
+
     [Fact]
     public void With_the_NoAD_boost_running_interstitials_are_skipped_but_the_pacing_still_restarts()
     {
