@@ -30,6 +30,10 @@ public sealed class Canvas : Component
     private int m_RootLookupStructure = -1;
     private Canvas? m_ParentCanvas;
     private RectTransform? m_RectTransform;
+    private bool m_HasOwnPlacement;
+    private Vector3 m_OwnPosition;
+    private Quaternion m_OwnRotation;
+    private Vector3 m_OwnScale;
 
     public RenderMode RenderMode
     {
@@ -41,6 +45,7 @@ public sealed class Canvas : Component
                 m_RenderMode = value;
                 if (value == RenderMode.WorldSpace)
                 {
+                    RestoreOwnPlacement();
                     RectTransform.ReleaseCanvasDrive();
                 }
             }
@@ -308,6 +313,15 @@ public sealed class Canvas : Component
         }
 
         var transform = Transform;
+        if (!m_HasOwnPlacement)
+        {
+            // Kept so that a switch to world space gives the node back where it was put.
+            m_OwnPosition = transform.LocalPosition;
+            m_OwnRotation = transform.LocalRotation;
+            m_OwnScale = transform.LocalScale;
+            m_HasOwnPlacement = true;
+        }
+
         if (Vector3.DistanceSquared(transform.Position, position) > 1e-10f)
         {
             transform.Position = position;
@@ -383,6 +397,19 @@ public sealed class Canvas : Component
         }
 
         return m_ParentCanvas;
+    }
+
+    private void RestoreOwnPlacement()
+    {
+        if (!m_HasOwnPlacement)
+        {
+            return;
+        }
+
+        m_HasOwnPlacement = false;
+        var transform = Transform;
+        transform.SetLocalPositionAndRotation(m_OwnPosition, m_OwnRotation);
+        transform.LocalScale = m_OwnScale;
     }
 
     private void NotifyStructure()

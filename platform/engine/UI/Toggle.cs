@@ -5,11 +5,23 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool m_IsOn;
     private ToggleGroup? m_Group;
+    private Graphic? m_Graphic;
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 
-    /// <summary>The check mark: enabled exactly while the toggle is on.</summary>
-    public Graphic? Graphic { get; set; }
+    /// <summary>The check mark: enabled exactly while the toggle is on, from the moment it is assigned.</summary>
+    public Graphic? Graphic
+    {
+        get => m_Graphic;
+        set
+        {
+            m_Graphic = value;
+            if (value is not null)
+            {
+                value.Enabled = m_IsOn;
+            }
+        }
+    }
 
     public ToggleGroup? Group
     {

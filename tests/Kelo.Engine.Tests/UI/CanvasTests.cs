@@ -162,6 +162,31 @@ public sealed class CanvasTests
         Assert.Equal(667f + 50f, item.TopRight.Y, 1);
     }
 
+    [Fact]
+    public void A_canvas_switched_to_world_space_after_it_was_added_keeps_its_node_placement()
+    {
+        var world = new UiWorld();
+        var camera = world.Scene.CreateNode("cam").AddComponent<Engine.Rendering.Camera>();
+        camera.Orthographic = true;
+        var node = world.Scene.CreateNode("bubble");
+        var position = new Vector3(2f, 3f, 4f);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.8f);
+        var scale = new Vector3(0.01f);
+        node.Transform.LocalPosition = position;
+        node.Transform.LocalRotation = rotation;
+        node.Transform.LocalScale = scale;
+        var canvas = node.AddComponent<Canvas>();
+        world.Host.Step();
+        Assert.NotEqual(position, node.Transform.LocalPosition);
+
+        canvas.RenderMode = RenderMode.WorldSpace;
+        world.Host.Step();
+
+        Assert.Equal(position, node.Transform.LocalPosition);
+        Assert.Equal(rotation, node.Transform.LocalRotation);
+        Assert.Equal(scale, node.Transform.LocalScale);
+    }
+
     private static List<string> Names(Canvas canvas)
     {
         var names = new List<string>();

@@ -62,4 +62,25 @@ public sealed class ToggleTests
         Assert.False(m_Toggles[0].IsOn);
         Assert.True(m_Toggles[1].IsOn);
     }
+
+    [Fact]
+    public void A_check_mark_shows_the_state_the_toggle_has_when_it_is_assigned()
+    {
+        m_World.Host.Step();
+        var drawn = Canvas.FindCanvas(m_Toggles[0].Node)!.GetDrawList();
+        var checks = 0;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            checks += drawn[i].Graphic.Node.Name == "check" ? 1 : 0;
+        }
+
+        Assert.Equal(1, checks);
+        Assert.False(m_Toggles[1].Graphic!.Enabled);
+        Assert.False(m_Toggles[2].Graphic!.Enabled);
+
+        var hidden = UiWorld.Panel(m_Toggles[0].Node, "late", default, new Vector2(10f, 10f));
+        hidden.Enabled = false;
+        m_Toggles[0].Graphic = hidden;
+        Assert.True(hidden.Enabled);
+    }
 }
