@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Game.Content.Showcase;
+using Kelo.Game.Content.UIScene;
 
 namespace Kelo;
 
@@ -14,6 +15,7 @@ public static class SceneCatalog
     private static readonly Dictionary<string, Action<Scene>> s_Builders = new(StringComparer.OrdinalIgnoreCase)
     {
         [ShowcaseScene.Name] = static scene => ShowcaseScene.Build(scene),
+        [UiScene.Name] = static scene => UiScene.Build(scene),
     };
 
     public static IEnumerable<string> Names => s_Builders.Keys;
