@@ -65,7 +65,7 @@ public sealed class ShopSimulation
                     result.AllUnlockedSeconds = time;
                 }
 
-                if (Decide(world, result))
+                if (Decide(world, result, time))
                 {
                     result.Seconds = time;
                     return result;
@@ -86,7 +86,7 @@ public sealed class ShopSimulation
     private float NextArrival() => 1f + (m_Random.NextFloat() * 2f);
 
     // Buys the cheapest useful thing it can pay for, repeatedly; true once the next world is entered.
-    private bool Decide(WorldInfo world, WorldResult result)
+    private bool Decide(WorldInfo world, WorldResult result, float time)
     {
         OpenBoxes(world);
         while (true)
@@ -129,6 +129,7 @@ public sealed class ShopSimulation
 
             if (nextWorld)
             {
+                result.AllMaxSeconds ??= time;
                 result.GoldAtExit = m_Scene.Wallet.Gold;
                 m_Scene.World.UnlockNextWorld();
                 return true;
