@@ -25,7 +25,7 @@ public static class UiScene
 
     private static readonly Vector2 s_RowSize = new(300f, 90f);
     private static readonly Vector2 s_CellSize = new(120f, 120f);
-    private static readonly Vector2 s_TitleSize = new(340f, 56f);
+    private static readonly Vector2 s_TitleSize = new(318f, 56f);
 
     public static void Build(Scene scene)
     {
@@ -84,7 +84,7 @@ public static class UiScene
 
         GridViewAnyEntityComponent grid = BuildScroll<GridViewAnyEntityComponent>(scene, panel.Node, "FlowGrid", new Vector2(360f, 20f), new Vector2(342f, 1160f), s_CellSize, out RectTransform cellTemplate);
         grid.Space = new Vector2(8f, 10f);
-        grid.WidthPadding = new Vector2(-1f, 0f);
+        grid.WidthPadding = new Vector2(12f, 0f);
         RectTransform titleTemplate = UIKit.At(scene, grid.Node, "TitleTemplate", new Vector2(0f, 1f), Vector2.Zero, s_TitleSize);
         titleTemplate.Node.SetActive(false);
 
