@@ -1,0 +1,4 @@
+/// <summary>Marks whoever can claim tasks from the board.</summary>
+public interface IReceiveTaskerInterface
+{
+}
