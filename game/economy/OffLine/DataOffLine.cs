@@ -51,7 +51,12 @@ public sealed class DataOffLine : Data
     {
         if (isStartRefreshLoginTime && m_OfflineTime != null && m_IsStartTime())
         {
-            m_OfflineTime.Value = Lauch.LocalClock.Now.Ticks;
+            // A saved write formats the ticks as text, so a clock that has not moved is not written again.
+            long now = Lauch.LocalClock.Now.Ticks;
+            if (m_OfflineTime.Value != now)
+            {
+                m_OfflineTime.Value = now;
+            }
         }
     }
 
