@@ -9,6 +9,7 @@ using Kelo.Engine.Hosting;
 using Kelo.Engine.Raylib;
 using Kelo.Engine.Storage;
 using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Startup;
 
 namespace Kelo;
 
@@ -64,7 +65,7 @@ public static class Program
             var scene = new Scene();
             scene.Quitting += store.Save;
             scene.UnhandledException += exception => log.Error(exception.ToString());
-            if (!SceneCatalog.TryBuild(options.SceneName, scene))
+            if (!SceneCatalog.TryBuild(options.SceneName, scene, new GameSceneOptions(store, log) { AnalyticsFolder = saveDir }))
             {
                 log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
                 return 2;

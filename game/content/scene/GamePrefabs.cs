@@ -1,0 +1,17 @@
+using System;
+using Kelo.Engine;
+using Kelo.Game.Content.Actors;
+using Kelo.Game.Content.Worlds;
+
+namespace Kelo.Game.Content.Startup;
+
+/// <summary>Every prefab of the game, registered in the scene by the content that builds it.</summary>
+public static class GamePrefabs
+{
+    public static void Register(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        WorldPrefabs.Register(scene);
+        ActorPrefabs.Register(scene.Prefabs);
+    }
+}

@@ -1,0 +1,36 @@
+using Kelo.Engine.Resources;
+using Kelo.Engine.Services;
+using Kelo.Engine.Storage;
+
+namespace Kelo.Game.Content.Startup;
+
+/// <summary>What the host hands to the game scene: the save, the console, the tables and the device services.</summary>
+public sealed class GameSceneOptions
+{
+    public GameSceneOptions(IPreferenceStore store, IEngineLog log)
+    {
+        Store = store;
+        Log = log;
+    }
+
+    /// <summary>The saved game.</summary>
+    public IPreferenceStore Store { get; }
+
+    /// <summary>The console the framework log writes to.</summary>
+    public IEngineLog Log { get; }
+
+    /// <summary>The table files; the files beside the binaries when not set.</summary>
+    public IResourceCatalog? Resources { get; init; }
+
+    /// <summary>Folder of the analytics file; no analytics are written when not set.</summary>
+    public string? AnalyticsFolder { get; init; }
+
+    /// <summary>The local wall clock; the system's when not set.</summary>
+    public ILocalClock? LocalClock { get; init; }
+
+    /// <summary>The game's random source; the system's when not set.</summary>
+    public IRandomSource? Random { get; init; }
+
+    /// <summary>The rewarded and interstitial ads; a simulated network when not set.</summary>
+    public IAdService? Ads { get; init; }
+}

@@ -1,0 +1,63 @@
+using System;
+using System.Numerics;
+
+namespace Kelo.Game.Content.Worlds;
+
+/// <summary>
+/// One world's shop as data: the floor, the counters with their customer and staff spots, the station slots,
+/// the staff spawn points, the street and the passer-by routes, and the camera. The world prefab is built
+/// from it, so a new world is a new layout. The world stands at the origin; +Z is away from the street.
+/// </summary>
+public sealed class WorldLayout
+{
+    /// <summary>Where the customers' street runs, along X.</summary>
+    public const float StreetZ = -10f;
+
+    /// <summary>The shop's open front, facing the street.</summary>
+    public const float FrontZ = -7.5f;
+
+    /// <summary>A queue's front customer stands this far in front of its counter seat, the server this far behind.</summary>
+    public const float SpotDistance = 1f;
+
+    /// <summary>The world's asset name, as the world table names it.</summary>
+    public required string Name { get; init; }
+
+    public required WorldTheme Theme { get; init; }
+
+    /// <summary>Extent of the shop floor along X, centred on the origin.</summary>
+    public required float ShopWidth { get; init; }
+
+    /// <summary>Z of the back wall.</summary>
+    public required float ShopBack { get; init; }
+
+    /// <summary>Orthographic size of the camera while this world is played.</summary>
+    public required float CameraSize { get; init; }
+
+    /// <summary>Counter seat anchors; customers queue towards −Z from each, staff serve from +Z.</summary>
+    public required Vector3[] Counters { get; init; }
+
+    /// <summary>Station slot anchors in station order; stations face −Z, towards the counters.</summary>
+    public required Vector3[] Stations { get; init; }
+
+    /// <summary>Staff spawn points, slot 0 (the owner) first.</summary>
+    public required Vector3[] StaffSpawns { get; init; }
+
+    /// <summary>Passer-by routes, each a list of way points in walking order.</summary>
+    public required Vector3[][] PedestrianRoutes { get; init; }
+
+    public WorldDecor[] Decor { get; init; } = Array.Empty<WorldDecor>();
+
+    /// <summary>Half the street's length: it reaches past the shop on both sides.</summary>
+    public float StreetHalfLength => (ShopWidth * 0.5f) + 5f;
+
+    public Vector3 SpawnCustom => new(-StreetHalfLength + 1f, 0f, StreetZ);
+
+    public Vector3 EndCustom => new(StreetHalfLength - 1f, 0f, StreetZ);
+
+    /// <summary>The area the camera keeps in view: the shop and the street in front of it.</summary>
+    public float ViewWidth => ShopWidth + 4f;
+
+    public float ViewLength => ShopBack + 1f - (StreetZ - 2.5f);
+
+    public Vector3 ViewCenter => new(0f, 0f, (ShopBack + 1f + StreetZ - 2.5f) * 0.5f);
+}
