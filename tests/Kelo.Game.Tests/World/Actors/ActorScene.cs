@@ -29,7 +29,7 @@ public sealed class ActorScene : IDisposable
 
     private static readonly string[] s_EntityRows =
     {
-        "Owner", "Cashier1", "CreateItemUI", "Item1", "Item2", "PerfectItem1", "Tip", WorldAsset,
+        "Owner", "Cashier1", "CreateItemUI", "Item1", "Item2", "PerfectItem1", "Tip", "Box", WorldAsset,
     };
 
     public ActorScene()
@@ -56,6 +56,7 @@ public sealed class ActorScene : IDisposable
         Scene.Prefabs.Register("TestItem", static scene => BuildItem(scene));
         Scene.Prefabs.Register("TestProgress", static scene => BuildProgress(scene));
         Scene.Prefabs.Register("TestTip", static scene => BuildTip(scene));
+        Scene.Prefabs.Register("TestBox", static scene => BuildBox(scene));
         Scene.Prefabs.Register(WorldAsset, static scene => BuildWorld(scene));
         NavMesh.SetSurface(Scene, new NavSurface(Vector3.Zero, 30f, 30f));
 
@@ -182,6 +183,13 @@ public sealed class ActorScene : IDisposable
         return root;
     }
 
+    private static Node BuildBox(Scene scene)
+    {
+        Node root = scene.CreateNode("Box");
+        root.AddComponent<BoxBind>();
+        return root;
+    }
+
     private static Node BuildWorld(Scene scene)
     {
         Node root = scene.CreateNode(WorldAsset);
@@ -252,6 +260,7 @@ public sealed class ActorScene : IDisposable
                 {
                     "CreateItemUI" => "TestProgress",
                     "Tip" => "TestTip",
+                    "Box" => "TestBox",
                     _ when name.Contains("Item", StringComparison.Ordinal) => "TestItem",
                     _ => name,
                 };
