@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Hosting;
+using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
 using Kelo.Game.Content.Startup;
@@ -30,7 +31,7 @@ public sealed class GameHarness : IDisposable
 
     private bool m_Disposed;
 
-    public GameHarness(IPreferenceStore? store = null, IRandomSource? random = null, DateTime? now = null)
+    public GameHarness(IPreferenceStore? store = null, IRandomSource? random = null, DateTime? now = null, IResourceCatalog? resources = null)
     {
         ResetFramework();
         Store = store ?? new MemoryPreferenceStore();
@@ -42,6 +43,7 @@ public sealed class GameHarness : IDisposable
         {
             LocalClock = Clock,
             Random = random ?? new SequenceRandomSource(0.5f),
+            Resources = resources,
         });
     }
 

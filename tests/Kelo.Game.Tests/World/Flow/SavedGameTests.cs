@@ -1,0 +1,77 @@
+using System;
+using Kelo.Engine.Storage;
+using Kelo.Game.Tests.World.Support;
+using Xunit;
+
+namespace Kelo.Game.Tests.World.Flow;
+
+public sealed class SavedGameTests
+{
+    [Fact]
+    public void ARestartFromTheSavedStoreRestoresStationsLevelsSeatsAndGold()
+    {
+        var first = new GameHarness();
+        first.StepUntilBattle();
+        ProduceInfo station = first.DataWorld.WorldInfo.GetProduceInfo(1)!;
+        station.UnlockProduce(false);
+        station.ProduceLevelUp();
+        station.ProduceLevelUp();
+        station.ProduceSeatInfoList[1].UnlockData.Unlock();
+        first.Wallet.AddGold(1234d, string.Empty);
+        first.StepSeconds(2f);
+        double gold = first.Wallet.Gold;
+
+        using GameHarness second = first.Restart();
+        second.StepUntilBattle();
+
+        ProduceInfo restored = second.DataWorld.WorldInfo.GetProduceInfo(1)!;
+        Assert.True(restored.ProduceUnlockData.IsUnlock.Value);
+        Assert.Equal(3, restored.ProduceGrowUpdate.CurrentLevel.Value);
+        Assert.False(restored.ProduceSeatInfoList[0].UnlockData.IsUnlock.Value);
+        Assert.True(restored.ProduceSeatInfoList[1].UnlockData.IsUnlock.Value);
+        Assert.False(second.DataWorld.WorldInfo.GetProduceInfo(2)!.ProduceUnlockData.IsUnlock.Value);
+        Assert.Equal(gold, second.Wallet.Gold);
+        Assert.Equal("World1", second.World.Entity!.EntityAssetName);
+        Assert.Empty(second.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(DataWorld.ClientMaxWorldIDKey, "99")]
+    [InlineData("<Root>.World1.Produce1.Level", "500")]
+    [InlineData("<Root>.World1.Produce1.Unlock", "1")]
+    [InlineData("Kelo_Dress1_UseDressID", "Dress1_9999")]
+    public void ASaveFromAnotherBuildLoadsAndPlays(string key, string value)
+    {
+        var store = new MemoryPreferenceStore();
+        if (int.TryParse(value, out int number))
+        {
+            store.SetInt(key, number);
+        }
+        else
+        {
+            store.SetString(key, value);
+        }
+
+        store.SetInt("<Root>.World1.Produce1.Unlock", 1);
+        using var game = new GameHarness(store);
+        game.StepUntilBattle();
+        game.StepSeconds(20f);
+
+        Assert.True(game.IsIn<ProdureBattle>());
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void AWorldRowNamingAnAssetWithNoPrefabIsReportedAndTheGameGoesOn()
+    {
+        var tables = new EditedTables().Edit("WorldConfig", text => text.Replace("\"AssetName\": \"World2\"", "\"AssetName\": \"Moon\"", StringComparison.Ordinal));
+        using var game = new GameHarness(resources: tables);
+        game.StepUntilBattle();
+        game.StepSeconds(3f);
+
+        Assert.True(game.Log.Has("Error", "Data table 'WorldConfig' row 2 names asset 'Moon' that has no prefab."));
+        Assert.Null(game.FindWorld(2));
+        Assert.NotNull(game.FindWorld(1));
+        Assert.Empty(game.Exceptions);
+    }
+}
