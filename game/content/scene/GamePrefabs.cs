@@ -1,6 +1,7 @@
 using System;
 using Kelo.Engine;
 using Kelo.Game.Content.Actors;
+using Kelo.Game.Content.Stations;
 using Kelo.Game.Content.Worlds;
 
 namespace Kelo.Game.Content.Startup;
@@ -13,5 +14,6 @@ public static class GamePrefabs
         ArgumentNullException.ThrowIfNull(scene);
         WorldPrefabs.Register(scene);
         ActorPrefabs.Register(scene.Prefabs);
+        StationContent.Register(scene);
     }
 }

@@ -112,10 +112,14 @@ public sealed class GameFlowTests
         game.StepUntilBattle();
         Dictionary<string, int> fresh = CountGroups();
 
-        // A busy shop: the first station open, customers queueing and served for a while.
-        game.DataWorld.WorldInfo.GetProduceInfo(1)!.UnlockProduce(false);
+        // A busy shop: the first station and its first seat open, customers queueing and served for a while.
+        ProduceInfo station = game.DataWorld.WorldInfo.GetProduceInfo(1)!;
+        station.ProduceSeatInfoList[0].UnlockData.Unlock();
+        station.UnlockProduce(false);
+        double gold = game.Wallet.Gold;
         game.StepSeconds(25f);
         Assert.True(Lauch.Entity.GetEntities<CustomerEntity>().Length > 0);
+        Assert.True(game.Wallet.Gold > gold);
 
         Lauch.Event.Fire(this, ShowProcedureChangeEventArg.Create(LevelState.Main));
         Assert.True(game.Host.StepUntil(() => game.IsIn<ProcedureMain>(), 5));
@@ -127,7 +131,7 @@ public sealed class GameFlowTests
         Assert.Equal(0, rebuilt["ProgressEntity"]);
         Assert.Equal(2, rebuilt["WorldEntity"]);
         Assert.Equal(fresh["HireEntity"], rebuilt["HireEntity"]);
-        Assert.Equal(fresh["BoxEntity"], rebuilt["BoxEntity"]);
+        Assert.Equal(0, rebuilt["BoxEntity"]);
         Assert.Empty(TaskData.GetTaskDataList(0, WorldTaskType.GetOrder));
         Assert.Empty(TaskData.GetTaskDataList(0, WorldTaskType.GetItem));
 
