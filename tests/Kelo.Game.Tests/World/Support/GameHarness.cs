@@ -195,6 +195,7 @@ public sealed class GameHarness : IDisposable
 
         Scene.ProcessDestroys();
         ResetFramework();
+        FlowWindows.Reset();
         Lauch.LocalClock = new SystemLocalClock();
         Lauch.Random = new SystemRandomSource();
     }
