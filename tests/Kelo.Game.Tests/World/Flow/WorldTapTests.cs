@@ -54,6 +54,38 @@ public sealed class WorldTapTests
         Assert.Empty(seen);
     }
 
+    [Fact]
+    public void TapsAllOverTheScreenFromTheFirstFrameThroughPhaseChangesDoNoHarm()
+    {
+        using var game = new GameHarness();
+        int frame = 0;
+        void TapAround(int frames)
+        {
+            for (int i = 0; i < frames; i++, frame++)
+            {
+                float x = (frame * 97 % GameHarness.ScreenWidth) + 0.5f;
+                float y = (frame * 211 % GameHarness.ScreenHeight) + 0.5f;
+                game.Host.Click(new Vector2(x, y));
+                game.Step(2);
+            }
+        }
+
+        TapAround(60);
+        Assert.True(game.IsIn<ProdureBattle>());
+        game.Wallet.AddGold(1e6, string.Empty);
+        TapAround(300);
+        Lauch.Event.Fire(this, ShowProcedureChangeEventArg.Create(LevelState.Main));
+        TapAround(30);
+        Lauch.Event.Fire(this, ShowProcedureChangeEventArg.Create(LevelState.NextWorld));
+        TapAround(30);
+        Lauch.Event.Fire(this, ShowProcedureChangeEventArg.Create(LevelState.Battle));
+        TapAround(60);
+
+        Assert.True(game.IsIn<ProdureBattle>());
+        Assert.Empty(game.Exceptions);
+        Assert.Empty(game.Log.Of("Error"));
+    }
+
     private static void AddTouchable(GameHarness game, string name, Vector3 position, int? sortId)
     {
         Node node = game.Scene.CreateNode(name);
