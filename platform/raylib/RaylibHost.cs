@@ -52,8 +52,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames ticked and drawn so far.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Shapes and UI graphics drawn in the last frame.</summary>
+    /// <summary>Shapes, particles and UI graphics drawn in the last frame.</summary>
     public int DrawnShapes => m_SceneRenderer?.DrawnShapes ?? 0;
+
+    public int DrawnParticles => m_SceneRenderer?.DrawnParticles ?? 0;
 
     public int DrawnGraphics => m_CanvasRenderer?.DrawnItems ?? 0;
 

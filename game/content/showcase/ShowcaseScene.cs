@@ -2,6 +2,8 @@ using System;
 using System.Globalization;
 using System.Numerics;
 using Kelo.Engine;
+using Kelo.Engine.Animation;
+using Kelo.Engine.Particles;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
@@ -10,8 +12,9 @@ namespace Kelo.Game.Content.Showcase;
 
 /// <summary>
 /// A scene that shows every piece of the art kit and the window host at once: lit shapes on a shop floor
-/// under the game's orthographic camera, a walking person, a particle burst, a label in the world, and a
-/// screen panel with buttons, a toggle group, a scrolling list and rich text.
+/// under the game's orthographic camera, people posed by the animator (walking, holding, working, idle),
+/// a particle burst, a label in the world, and a screen panel with buttons, a toggle group, a scrolling
+/// list and rich text.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -22,7 +25,7 @@ public static class ShowcaseScene
 
     private static readonly string[] ItemNames = { "Coffee", "Donut", "Cupcake", "Burger", "Juice", "Ice cream", "Pizza", "Cake" };
 
-    /// <summary>Builds the showcase; <paramref name="extraShapes"/> scatters that many more crates and plants (for measuring).</summary>
+    /// <summary>Builds the showcase; <paramref name="extraShapes"/> lines up that many more crates and plants in view (for measuring).</summary>
     public static void Build(Scene scene, int extraShapes = 0)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -35,6 +38,7 @@ public static class ShowcaseScene
         BuildExtras(scene, world, extraShapes);
 
         var walker = FigureBuilder.Build(scene, "Walker", new FigureLook(Palette.Blue, Palette.Trousers, Palette.Skin, Palette.Hair, FigureBuilder.HatCap, FigureBuilder.ClothesApron), world);
+        walker.AddComponent<Animator>();
         walker.AddComponent<ShowcaseWalker>().SetPath(new[]
         {
             new Vector3(-3.2f, 0f, -1.6f), new Vector3(0.6f, 0f, -1.6f), new Vector3(0.6f, 0f, 0.9f), new Vector3(-3.2f, 0f, 0.9f),
@@ -44,14 +48,17 @@ public static class ShowcaseScene
         staff.Transform.Position = new Vector3(-2.3f, 0f, 2.1f);
         staff.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         FigureBuilder.SetVariant(staff.Find("Body/Hold")!, FigureBuilder.HoldTray);
+        staff.AddComponent<Animator>().SetBool(AnimatorNames.IsTake, true);
+
+        var baker = FigureBuilder.Build(scene, "Baker", FigureLook.Varied(4) with { Hat = FigureBuilder.HatChef, Clothes = FigureBuilder.ClothesApron }, world);
+        baker.Transform.Position = new Vector3(2.6f, 0f, 1.15f);
+        baker.AddComponent<Animator>().SetBool(AnimatorNames.IsWork, true);
 
         var customer = FigureBuilder.Build(scene, "Customer", FigureLook.Varied(7), world);
         customer.Transform.Position = new Vector3(-0.8f, 0f, 0.3f);
+        customer.AddComponent<Animator>();
 
-        var burst = scene.CreateNode("Burst", world);
-        burst.Transform.Position = new Vector3(2.5f, 1.4f, 1.2f);
-        burst.AddComponent<ShowcaseBurst>();
-
+        BuildBurst(scene, world, new Vector3(2.5f, 1.4f, 1.2f));
         BuildWorldLabel(scene, new Vector3(-0.8f, 2.6f, 0.3f));
         BuildScreenUI(scene);
         scene.CreateNode("EventSystem").AddComponent<EventSystem>();
@@ -151,12 +158,34 @@ public static class ShowcaseScene
         ShapeKit.Cylinder(scene, world, "TableLeg", new Vector3(0.14f, 0.75f, 0.14f), Palette.InkSoft, new Vector3(1.8f, 0.37f, -0.2f));
     }
 
+    /// <summary>Sparks that fly up from the oven's chimney side, fall back and fade, again and again.</summary>
+    private static void BuildBurst(Scene scene, Node world, Vector3 position)
+    {
+        var node = scene.CreateNode("Burst", world);
+        node.Transform.Position = position;
+        var particles = node.AddComponent<ParticleSystem>();
+        particles.Looping = true;
+        particles.Duration = 0.9f;
+        particles.BurstCount = 28;
+        particles.MaxParticles = 96;
+        particles.SpreadAngle = 30f;
+        particles.SetStartSpeed(2.5f, 4.5f);
+        particles.SetLifetime(0.8f, 1.3f);
+        particles.Gravity = 8f;
+        particles.StartColor = Palette.Gold;
+        particles.EndColor = Palette.OrangeDark.WithAlpha(0.5f);
+        particles.StartSize = 0.5f;
+        particles.EndSize = 0.15f;
+    }
+
+    /// <summary>Rows of small crates, cones and bushes on the street side, all inside the camera's view.</summary>
     private static void BuildExtras(Scene scene, Node world, int count)
     {
+        const int Columns = 20;
         for (var i = 0; i < count; i++)
         {
-            var x = -12f + ((i * 37) % 240 / 10f);
-            var z = 7f + ((i * 53) % 90 / 10f);
+            var x = -3.6f + ((i % Columns) * 0.38f);
+            var z = -3.6f - ((i / Columns) * 0.45f);
             var shape = (i % 3) switch
             {
                 0 => MeshShape.RoundedBox,
@@ -164,7 +193,7 @@ public static class ShowcaseScene
                 _ => MeshShape.Sphere,
             };
             var color = shape == MeshShape.RoundedBox ? Palette.Wood : Palette.GreenDark;
-            ShapeKit.Add(scene, world, "Extra", shape, new Vector3(0.6f, 0.8f, 0.6f), color, new Vector3(x, 0.3f, z));
+            ShapeKit.Add(scene, world, "Extra", shape, new Vector3(0.3f, 0.36f, 0.3f), color, new Vector3(x, 0.18f, z));
         }
     }
 
@@ -173,13 +202,11 @@ public static class ShowcaseScene
     {
         var node = scene.CreateNode("OrderBubble");
         node.Layer = Layers.UI;
-        var canvas = node.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-
-        // Placed after the switch to world space: until then the canvas drives its own transform.
         node.Transform.Position = position;
         node.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathF.PI / 180f);
         node.Transform.LocalScale = new Vector3(0.01f);
+        var canvas = node.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingOrder = -10;
         var rect = canvas.RectTransform;
         rect.SizeDelta = new Vector2(150f, 160f);
@@ -251,9 +278,6 @@ public static class ShowcaseScene
             toggle.Graphic = check;
             toggle.Group = group;
             toggle.IsOn = i == 0;
-
-            // A toggle that starts off leaves its check mark as it was: hide it here.
-            check.Enabled = i == 0;
             var caption = UIKit.At(scene, rect.Node, "Caption", new Vector2(1f, 0.5f), new Vector2(50f, 2f), new Vector2(80f, 56f));
             UIKit.Label(caption, labels[i], 32f, Palette.Ink, TextAnchor.MiddleLeft);
             controller.AddToggle(toggle, i);

@@ -7,19 +7,27 @@ namespace Kelo.Engine.Raylib.Meshes;
 /// <summary>
 /// The art kit's shapes as triangle meshes centred on the origin, filling <c>size</c>: cylinders,
 /// capsules and cones stand along +Y, the plane faces +Y. Curved sides are smooth-shaded, flat
-/// faces flat, with enough segments to read as round at the game's camera distance.
+/// faces flat, with enough segments to read as round at the size they show on screen.
 /// </summary>
 public static class MeshFactory
 {
-    public const int RoundSegments = 16;
-    public const int SphereRings = 10;
-    public const int BevelSteps = 2;
+    /// <summary>On-screen diameters in pixels from which a shape gets the high and the medium detail.</summary>
+    public const float HighDetailPixels = 40f;
+    public const float MediumDetailPixels = 14f;
 
     /// <summary>Shapes built once at unit size and scaled per renderer; the others are built at their size so curves keep their radius.</summary>
     public static bool IsScalable(MeshShape shape) => shape is not (MeshShape.RoundedBox or MeshShape.Capsule);
 
-    public static MeshData Build(MeshShape shape, Vector3 size)
+    /// <summary>Whether the shape has curves that the detail changes (boxes and planes are the same at every detail).</summary>
+    public static bool HasDetail(MeshShape shape) => shape is not (MeshShape.Box or MeshShape.Plane);
+
+    /// <summary>The detail for a shape about <paramref name="diameterPixels"/> across on screen.</summary>
+    public static MeshDetail DetailFor(float diameterPixels) =>
+        diameterPixels >= HighDetailPixels ? MeshDetail.High : diameterPixels >= MediumDetailPixels ? MeshDetail.Medium : MeshDetail.Low;
+
+    public static MeshData Build(MeshShape shape, Vector3 size, MeshDetail detail = MeshDetail.High)
     {
+        var t = Tessellation.For(detail);
         var half = Vector3.Abs(size) * 0.5f;
         var mesh = new MeshData();
         switch (shape)
@@ -28,21 +36,21 @@ public static class MeshFactory
                 AddBox(mesh, half);
                 break;
             case MeshShape.RoundedBox:
-                AddRoundedBox(mesh, half, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.35f);
+                AddRoundedBox(mesh, half, t, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.35f);
                 break;
             case MeshShape.Cylinder:
-                AddCylinder(mesh, half, 1f);
+                AddCylinder(mesh, half, 1f, t.Segments);
                 break;
             case MeshShape.Cone:
-                AddCylinder(mesh, half, 0f);
+                AddCylinder(mesh, half, 0f, t.Segments);
                 break;
             case MeshShape.Sphere:
-                AddCapsule(mesh, half, 0f);
+                AddCapsule(mesh, half, 0f, t);
                 break;
             case MeshShape.Capsule:
             {
                 var radius = MathF.Min(half.X, half.Z);
-                AddCapsule(mesh, half, MathF.Max(half.Y - radius, 0f));
+                AddCapsule(mesh, half, MathF.Max(half.Y - radius, 0f), t);
                 break;
             }
 
@@ -80,22 +88,22 @@ public static class MeshFactory
         mesh.AddFlatQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n);
     }
 
-    private static void AddRoundedBox(MeshData mesh, Vector3 half, float radius)
+    private static void AddRoundedBox(MeshData mesh, Vector3 half, Tessellation t, float radius)
     {
-        Span<float> steps = stackalloc float[(2 * BevelSteps) + 2];
-        AddRoundedFace(mesh, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, half, radius, steps);
-        AddRoundedFace(mesh, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, half, radius, steps);
-        AddRoundedFace(mesh, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, half, radius, steps);
-        AddRoundedFace(mesh, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, half, radius, steps);
-        AddRoundedFace(mesh, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, half, radius, steps);
-        AddRoundedFace(mesh, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, half, radius, steps);
+        Span<float> steps = stackalloc float[(2 * t.Bevel) + 2];
+        AddRoundedFace(mesh, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, half, radius, t.Bevel, steps);
+        AddRoundedFace(mesh, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, half, radius, t.Bevel, steps);
+        AddRoundedFace(mesh, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, half, radius, t.Bevel, steps);
+        AddRoundedFace(mesh, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, half, radius, t.Bevel, steps);
+        AddRoundedFace(mesh, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, half, radius, t.Bevel, steps);
+        AddRoundedFace(mesh, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, half, radius, t.Bevel, steps);
     }
 
     /// <summary>
     /// A face of the box as a grid dense near its edges; each grid point is pushed onto the rounded
     /// surface: the nearest point of the inner box plus the radius along the way out.
     /// </summary>
-    private static void AddRoundedFace(MeshData mesh, Vector3 n, Vector3 u, Vector3 v, Vector3 half, float radius, Span<float> steps)
+    private static void AddRoundedFace(MeshData mesh, Vector3 n, Vector3 u, Vector3 v, Vector3 half, float radius, int bevel, Span<float> steps)
     {
         var inner = half - new Vector3(radius);
         var count = steps.Length;
@@ -104,10 +112,10 @@ public static class MeshFactory
         var halfV = Vector3.Dot(Vector3.Abs(v), half);
         for (var j = 0; j < count; j++)
         {
-            var b = Step(j, halfV, radius);
+            var b = Step(j, halfV, radius, bevel);
             for (var i = 0; i < count; i++)
             {
-                var a = Step(i, halfU, radius);
+                var a = Step(i, halfU, radius, bevel);
                 var onBox = (n * half) + (u * a) + (v * b);
                 var core = Vector3.Clamp(onBox, -inner, inner);
                 var outward = onBox - core;
@@ -126,26 +134,26 @@ public static class MeshFactory
         }
     }
 
-    // Grid coordinate: BevelSteps steps across the rounded band at each end, one across the flat middle.
-    private static float Step(int index, float half, float radius)
+    // Grid coordinate: bevel steps across the rounded band at each end, one across the flat middle.
+    private static float Step(int index, float half, float radius, int bevel)
     {
-        var last = (2 * BevelSteps) + 1;
-        if (index <= BevelSteps)
+        var last = (2 * bevel) + 1;
+        if (index <= bevel)
         {
-            return -half + (radius * index / BevelSteps);
+            return -half + (radius * index / bevel);
         }
 
-        return half - (radius * (last - index) / BevelSteps);
+        return half - (radius * (last - index) / bevel);
     }
 
     /// <summary>A cylinder along Y; a top scale of 0 makes it a cone.</summary>
-    private static void AddCylinder(MeshData mesh, Vector3 half, float topScale)
+    private static void AddCylinder(MeshData mesh, Vector3 half, float topScale, int segments)
     {
         var slope = half.Y > 0f ? (1f - topScale) * 0.5f / half.Y : 0f;
         var side = mesh.VertexCount;
-        for (var s = 0; s <= RoundSegments; s++)
+        for (var s = 0; s <= segments; s++)
         {
-            var angle = 2f * MathF.PI * s / RoundSegments;
+            var angle = 2f * MathF.PI * s / segments;
             var (sin, cos) = MathF.SinCos(angle);
             var ring = new Vector3(cos * half.X, 0f, sin * half.Z);
             var normal = new Vector3(cos / MathF.Max(half.X, 1e-6f), slope * MathF.Max(half.X, half.Z) / MathF.Max(half.X, 1e-6f), sin / MathF.Max(half.Z, 1e-6f));
@@ -153,7 +161,7 @@ public static class MeshFactory
             mesh.AddVertex((ring * topScale) + new Vector3(0f, half.Y, 0f), normal);
         }
 
-        for (var s = 0; s < RoundSegments; s++)
+        for (var s = 0; s < segments; s++)
         {
             var bottom = side + (s * 2);
             var top = bottom + 1;
@@ -167,23 +175,23 @@ public static class MeshFactory
             }
         }
 
-        AddDisc(mesh, half, -half.Y, -Vector3.UnitY);
+        AddDisc(mesh, half, -half.Y, -Vector3.UnitY, segments);
         if (topScale > 0f)
         {
-            AddDisc(mesh, half * new Vector3(topScale, 1f, topScale), half.Y, Vector3.UnitY);
+            AddDisc(mesh, half * new Vector3(topScale, 1f, topScale), half.Y, Vector3.UnitY, segments);
         }
     }
 
-    private static void AddDisc(MeshData mesh, Vector3 half, float y, Vector3 normal)
+    private static void AddDisc(MeshData mesh, Vector3 half, float y, Vector3 normal, int segments)
     {
         var center = mesh.AddVertex(new Vector3(0f, y, 0f), normal);
-        for (var s = 0; s <= RoundSegments; s++)
+        for (var s = 0; s <= segments; s++)
         {
-            var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / RoundSegments);
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / segments);
             mesh.AddVertex(new Vector3(cos * half.X, y, sin * half.Z), normal);
         }
 
-        for (var s = 0; s < RoundSegments; s++)
+        for (var s = 0; s < segments; s++)
         {
             var a = center + 1 + s;
             if (normal.Y > 0f)
@@ -198,26 +206,26 @@ public static class MeshFactory
     }
 
     /// <summary>Two half-spheres <paramref name="straight"/> apart along Y; 0 makes a sphere (an ellipsoid for unequal sizes).</summary>
-    private static void AddCapsule(MeshData mesh, Vector3 half, float straight)
+    private static void AddCapsule(MeshData mesh, Vector3 half, float straight, Tessellation t)
     {
         var radii = new Vector3(half.X, half.Y - straight, half.Z);
         var first = mesh.VertexCount;
         var rings = 0;
-        for (var i = 0; i <= SphereRings; i++)
+        for (var i = 0; i <= t.Rings; i++)
         {
-            AddLatitude(mesh, radii, i, straight);
+            AddLatitude(mesh, radii, i, straight, t);
             rings++;
-            if (i == SphereRings / 2 && straight > 0f)
+            if (i == t.Rings / 2 && straight > 0f)
             {
-                AddLatitude(mesh, radii, i, -straight);
+                AddLatitude(mesh, radii, i, -straight, t);
                 rings++;
             }
         }
 
-        var stride = RoundSegments + 1;
+        var stride = t.Segments + 1;
         for (var r = 0; r < rings - 1; r++)
         {
-            for (var s = 0; s < RoundSegments; s++)
+            for (var s = 0; s < t.Segments; s++)
             {
                 var at = first + (r * stride) + s;
                 mesh.AddQuad(at, at + 1, at + stride + 1, at + stride);
@@ -225,16 +233,27 @@ public static class MeshFactory
         }
     }
 
-    private static void AddLatitude(MeshData mesh, Vector3 radii, int ring, float straight)
+    private static void AddLatitude(MeshData mesh, Vector3 radii, int ring, float straight, Tessellation t)
     {
-        var offset = ring < SphereRings / 2 ? straight : ring > SphereRings / 2 ? -straight : straight;
-        var (sinPhi, cosPhi) = MathF.SinCos(MathF.PI * ring / SphereRings);
-        for (var s = 0; s <= RoundSegments; s++)
+        var offset = ring < t.Rings / 2 ? straight : ring > t.Rings / 2 ? -straight : straight;
+        var (sinPhi, cosPhi) = MathF.SinCos(MathF.PI * ring / t.Rings);
+        for (var s = 0; s <= t.Segments; s++)
         {
-            var (sinTheta, cosTheta) = MathF.SinCos(2f * MathF.PI * s / RoundSegments);
+            var (sinTheta, cosTheta) = MathF.SinCos(2f * MathF.PI * s / t.Segments);
             var unit = new Vector3(sinPhi * cosTheta, cosPhi, sinPhi * sinTheta);
             var normal = new Vector3(unit.X / MathF.Max(radii.X, 1e-6f), unit.Y / MathF.Max(radii.Y, 1e-6f), unit.Z / MathF.Max(radii.Z, 1e-6f));
             mesh.AddVertex((unit * radii) + new Vector3(0f, offset, 0f), normal.LengthSquared() > 0f ? normal : Vector3.UnitY);
         }
+    }
+
+    /// <summary>Segments around (a multiple of 4, so curves reach their full size on both axes), rings from pole to pole (even, so a capsule splits at the middle) and bevel steps of rounded boxes.</summary>
+    private readonly record struct Tessellation(int Segments, int Rings, int Bevel)
+    {
+        public static Tessellation For(MeshDetail detail) => detail switch
+        {
+            MeshDetail.Medium => new Tessellation(12, 6, 1),
+            MeshDetail.Low => new Tessellation(8, 4, 1),
+            _ => new Tessellation(16, 10, 2),
+        };
     }
 }

@@ -52,6 +52,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int m_LightDirection;
     private readonly int m_LightColor;
     private readonly int m_AmbientColor;
+    private Vector4 m_LastColor;
+    private Vector4 m_LastEmission;
+    private bool m_HasMaterial;
 
     public LitShader()
     {
@@ -80,7 +83,11 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Binds the shader for a run of <see cref="Draw"/> calls; raylib's batch must be flushed first.</summary>
-    public void Begin() => Rlgl.EnableShader(Shader.Id);
+    public void Begin()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        m_HasMaterial = false;
+    }
 
     /// <summary>
     /// Draws one uploaded mesh. <paramref name="world"/> and <paramref name="viewProjection"/> are engine
@@ -92,8 +99,20 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniformMatrix(m_Mvp, RenderMath.ToRaylib(world * viewProjection));
         Matrix4x4.Invert(world, out var inverse);
         Rlgl.SetUniformMatrix(m_Normal, inverse);
-        Rlgl.SetUniform(m_Color, &color, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(m_Emission, &emission, (int)ShaderUniformDataType.Vec4, 1);
+        // Neighbouring shapes often share a material: send it only when it changes.
+        if (!m_HasMaterial || color != m_LastColor)
+        {
+            Rlgl.SetUniform(m_Color, &color, (int)ShaderUniformDataType.Vec4, 1);
+            m_LastColor = color;
+        }
+
+        if (!m_HasMaterial || emission != m_LastEmission)
+        {
+            Rlgl.SetUniform(m_Emission, &emission, (int)ShaderUniformDataType.Vec4, 1);
+            m_LastEmission = emission;
+        }
+
+        m_HasMaterial = true;
         if (Rlgl.EnableVertexArray(mesh.VaoId))
         {
             Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);

@@ -8,8 +8,8 @@ using Raylib_cs;
 namespace Kelo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Uploaded meshes, each made once. Scalable shapes have one unit mesh; rounded boxes and capsules one
-/// per size, sizes rounded to a grid so that animated sizes reuse a few meshes and scale the rest.
+/// Uploaded meshes, each made once per detail. Scalable shapes have one unit mesh; rounded boxes and
+/// capsules one per size, sizes rounded to a grid so that animated sizes reuse a few meshes and scale the rest.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -18,13 +18,18 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly Dictionary<MeshKey, Mesh> m_Meshes = new();
 
     /// <summary>The mesh for a shape of <paramref name="size"/>, with the scale still to apply.</summary>
-    public Mesh Get(MeshShape shape, Vector3 size, out Vector3 scale)
+    public Mesh Get(MeshShape shape, Vector3 size, MeshDetail detail, out Vector3 scale)
     {
+        if (!MeshFactory.HasDetail(shape))
+        {
+            detail = MeshDetail.High;
+        }
+
         MeshKey key;
         Vector3 built;
         if (MeshFactory.IsScalable(shape))
         {
-            key = new MeshKey(shape, 0, 0, 0);
+            key = new MeshKey(shape, detail, 0, 0, 0);
             built = Vector3.One;
         }
         else
@@ -32,14 +37,14 @@ internal sealed unsafe class MeshCache : IDisposable
             var x = Steps(size.X);
             var y = Steps(size.Y);
             var z = Steps(size.Z);
-            key = new MeshKey(shape, x, y, z);
+            key = new MeshKey(shape, detail, x, y, z);
             built = new Vector3(x, y, z) * SizeStep;
         }
 
         scale = size / built;
         if (!m_Meshes.TryGetValue(key, out var mesh))
         {
-            mesh = Upload(MeshFactory.Build(shape, built));
+            mesh = Upload(MeshFactory.Build(shape, built, detail));
             m_Meshes.Add(key, mesh);
         }
 
@@ -89,5 +94,5 @@ internal sealed unsafe class MeshCache : IDisposable
         return mesh;
     }
 
-    private readonly record struct MeshKey(MeshShape Shape, int X, int Y, int Z);
+    private readonly record struct MeshKey(MeshShape Shape, MeshDetail Detail, int X, int Y, int Z);
 }

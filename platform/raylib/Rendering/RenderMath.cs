@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace Kelo.Engine.Raylib.Rendering;
@@ -24,4 +25,13 @@ public static class RenderMath
 
     /// <summary>World matrix of a shape: its unit mesh scaled to <paramref name="scale"/>, then the node's transform.</summary>
     public static Matrix4x4 ShapeMatrix(Vector3 scale, Matrix4x4 localToWorld) => Matrix4x4.CreateScale(scale) * localToWorld;
+
+    /// <summary>The largest stretch a transform gives any axis: the longest of its first three rows.</summary>
+    public static float MaxAxisScale(in Matrix4x4 matrix)
+    {
+        var x = new Vector3(matrix.M11, matrix.M12, matrix.M13).LengthSquared();
+        var y = new Vector3(matrix.M21, matrix.M22, matrix.M23).LengthSquared();
+        var z = new Vector3(matrix.M31, matrix.M32, matrix.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
 }

@@ -1,15 +1,18 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Kelo.Engine.Particles;
+using Kelo.Engine.Raylib.Meshes;
 using Kelo.Engine.Rendering;
 using Raylib_cs;
 
 namespace Kelo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the scene's shapes: every enabled camera in depth order with its clear flags and culling mask,
-/// lit by the first active light. Meshes come from the cache and are drawn straight through rlgl with one
-/// shader bind per camera; nothing is built per frame.
+/// Draws the scene's shapes and particles: every enabled camera in depth order with its clear flags and
+/// culling mask, lit by the first active light. Shapes wholly outside a camera's view are skipped, and
+/// curved ones that look small get a lighter mesh. Meshes come from the cache and are drawn straight
+/// through rlgl with one shader bind per camera; nothing is built per frame.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -17,23 +20,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly List<Camera> m_Cameras = new();
     private readonly List<MeshRenderer> m_Renderers = new();
+    private readonly List<ParticleSystem> m_ParticleSystems = new();
     private readonly MeshCache m_Meshes = new();
     private readonly LitShader m_Shader;
+    private readonly ParticleRenderer m_Particles;
     private Light? m_Light;
 
     public SceneRenderer()
     {
         m_Shader = new LitShader();
+        m_Particles = new ParticleRenderer();
     }
 
     /// <summary>Shapes drawn in the last frame, over all cameras.</summary>
     public int DrawnShapes { get; private set; }
+
+    /// <summary>Particles drawn in the last frame, over all cameras.</summary>
+    public int DrawnParticles { get; private set; }
 
     public void Draw(Scene scene)
     {
         Collect(scene);
         SortCameras(scene);
         DrawnShapes = 0;
+        DrawnParticles = 0;
         if (m_Cameras.Count == 0)
         {
             Rlgl.ClearColor(0, 0, 0, 255);
@@ -44,7 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLight();
         for (var i = 0; i < m_Cameras.Count; i++)
         {
-            DrawCamera(m_Cameras[i]);
+            DrawCamera(m_Cameras[i], scene.Screen.Height);
         }
 
         Rlgl.DisableDepthTest();
@@ -54,13 +64,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         m_Meshes.Dispose();
         m_Shader.Dispose();
+        m_Particles.Dispose();
     }
 
-    private void DrawCamera(Camera camera)
+    private void DrawCamera(Camera camera, int screenHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Clear(camera);
-        var viewProjection = camera.ViewMatrix * RenderMath.ToGlProjection(camera.ProjectionMatrix);
+        var projection = camera.ProjectionMatrix;
+        var viewProjection = camera.ViewMatrix * RenderMath.ToGlProjection(projection);
+        var frustum = new Frustum(viewProjection);
+
+        // Screen pixels per world unit where clip w is 1 (everywhere for an orthographic camera).
+        var pixelScale = MathF.Abs(projection.M22) * 0.5f * screenHeight;
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         m_Shader.Begin();
@@ -73,13 +89,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, out var scale);
-            var world = RenderMath.ShapeMatrix(scale, renderer.Transform.LocalToWorldMatrix);
+            var nodeMatrix = renderer.Transform.LocalToWorldMatrix;
+            var center = nodeMatrix.Translation;
+            var radius = 0.5f * renderer.Size.Length() * RenderMath.MaxAxisScale(nodeMatrix);
+            if (!frustum.Intersects(center, radius))
+            {
+                continue;
+            }
+
+            var w = (center.X * viewProjection.M14) + (center.Y * viewProjection.M24) + (center.Z * viewProjection.M34) + viewProjection.M44;
+            var pixels = 2f * radius * pixelScale / MathF.Max(w, 1e-3f);
+            var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, MeshFactory.DetailFor(pixels), out var scale);
+            var world = RenderMath.ShapeMatrix(scale, nodeMatrix);
             m_Shader.Draw(mesh, world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission));
             DrawnShapes++;
         }
 
         LitShader.End();
+        DrawnParticles += m_Particles.Draw(camera, viewProjection, m_ParticleSystems);
     }
 
     private static void Clear(Camera camera)
@@ -142,6 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Collect(Scene scene)
     {
         m_Renderers.Clear();
+        m_ParticleSystems.Clear();
         m_Light = null;
         for (var i = 0; i < scene.RootCount; i++)
         {
@@ -169,6 +197,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (renderer.Visible)
                 {
                     m_Renderers.Add(renderer);
+                }
+            }
+            else if (component is ParticleSystem particles)
+            {
+                if (particles.ParticleCount > 0)
+                {
+                    m_ParticleSystems.Add(particles);
                 }
             }
             else if (component is Light light)

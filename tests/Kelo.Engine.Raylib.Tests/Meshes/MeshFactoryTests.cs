@@ -8,24 +8,28 @@ namespace Kelo.Engine.Raylib.Tests.Meshes;
 
 public sealed class MeshFactoryTests
 {
-    public static TheoryData<MeshShape, Vector3> Shapes()
+    public static TheoryData<MeshShape, Vector3, MeshDetail> Shapes()
     {
-        var data = new TheoryData<MeshShape, Vector3>();
-        foreach (var shape in Enum.GetValues<MeshShape>())
+        var data = new TheoryData<MeshShape, Vector3, MeshDetail>();
+        foreach (var detail in Enum.GetValues<MeshDetail>())
         {
-            data.Add(shape, Vector3.One);
-            data.Add(shape, new Vector3(2f, 0.5f, 1f));
+            foreach (var shape in Enum.GetValues<MeshShape>())
+            {
+                data.Add(shape, Vector3.One, detail);
+                data.Add(shape, new Vector3(2f, 0.5f, 1f), detail);
+            }
+
+            data.Add(MeshShape.Capsule, new Vector3(0.4f, 1.6f, 0.4f), detail);
         }
 
-        data.Add(MeshShape.Capsule, new Vector3(0.4f, 1.6f, 0.4f));
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Front_faces_wind_counter_clockwise_on_screen_and_normals_point_out(MeshShape shape, Vector3 size)
+    public void Front_faces_wind_counter_clockwise_on_screen_and_normals_point_out(MeshShape shape, Vector3 size, MeshDetail detail)
     {
-        var mesh = MeshFactory.Build(shape, size);
+        var mesh = MeshFactory.Build(shape, size, detail);
 
         Assert.True(mesh.TriangleCount > 0);
         Assert.True(mesh.VertexCount <= ushort.MaxValue);
@@ -57,9 +61,9 @@ public sealed class MeshFactoryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Shapes_fill_their_size_centred_on_the_origin(MeshShape shape, Vector3 size)
+    public void Shapes_fill_their_size_centred_on_the_origin(MeshShape shape, Vector3 size, MeshDetail detail)
     {
-        var mesh = MeshFactory.Build(shape, size);
+        var mesh = MeshFactory.Build(shape, size, detail);
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -84,6 +88,25 @@ public sealed class MeshFactoryTests
         {
             var p = Vector3.Abs(mesh.Positions[i]);
             Assert.False(p.X > 0.49f && p.Y > 0.49f && p.Z > 0.49f, $"Vertex {mesh.Positions[i]} is a sharp corner.");
+        }
+    }
+
+    [Fact]
+    public void Lower_detail_has_fewer_triangles_for_curved_shapes_only()
+    {
+        foreach (var shape in Enum.GetValues<MeshShape>())
+        {
+            var high = MeshFactory.Build(shape, Vector3.One, MeshDetail.High).TriangleCount;
+            var medium = MeshFactory.Build(shape, Vector3.One, MeshDetail.Medium).TriangleCount;
+            var low = MeshFactory.Build(shape, Vector3.One, MeshDetail.Low).TriangleCount;
+            if (MeshFactory.HasDetail(shape))
+            {
+                Assert.True(high > medium && medium >= low && high > low, $"{shape}: {high}, {medium}, {low} triangles.");
+            }
+            else
+            {
+                Assert.True(high == medium && medium == low, $"{shape} changes with detail.");
+            }
         }
     }
 
