@@ -31,8 +31,8 @@ public static class StationPrefabs
     public const int TipSortID = 2;
     public const int BoxSortID = 3;
 
-    private const float MarkerHeight = 2.3f;
-    private const float PanelHeight = 2.8f;
+    private const float MarkerHeight = 2.7f;
+    private const float PanelHeight = 3.0f;
     private const float CanvasScale = 0.01f;
 
     public static string StationAsset(int id) => string.Format(CultureInfo.InvariantCulture, StationPrefabFormat, id);
@@ -78,9 +78,9 @@ public static class StationPrefabs
         bind.Unlock = unlock;
 
         Node locked = scene.CreateNode("Lock", root);
-        ShapeKit.RoundedBox(scene, locked, "Crate", new Vector3(Width, 1.1f, 1.3f), Palette.PaperShade, new Vector3(0f, 0.55f, -0.1f));
-        ShapeKit.Box(scene, locked, "Plank", new Vector3(Width + 0.04f, 0.12f, 1.34f), Palette.Wood, new Vector3(0f, 0.3f, -0.1f));
-        ShapeKit.Box(scene, locked, "Plank2", new Vector3(Width + 0.04f, 0.12f, 1.34f), Palette.Wood, new Vector3(0f, 0.85f, -0.1f));
+        ShapeKit.RoundedBox(scene, locked, "Crate", new Vector3(Width, 1.1f, 1.3f), Palette.WoodLight, new Vector3(0f, 0.55f, -0.1f));
+        ShapeKit.Box(scene, locked, "Plank", new Vector3(Width + 0.04f, 0.12f, 1.34f), Palette.WoodDark, new Vector3(0f, 0.3f, -0.1f));
+        ShapeKit.Box(scene, locked, "Plank2", new Vector3(Width + 0.04f, 0.12f, 1.34f), Palette.WoodDark, new Vector3(0f, 0.85f, -0.1f));
         ShapeKit.RoundedBox(scene, locked, "Padlock", new Vector3(0.36f, 0.3f, 0.12f), Palette.Gold, new Vector3(0f, 0.6f, 0.58f));
         ShapeKit.Cylinder(scene, locked, "Shackle", new Vector3(0.22f, 0.16f, 0.06f), Palette.InkSoft, new Vector3(0f, 0.8f, 0.58f));
         Node preview = ItemLooks.Build(scene, locked, itemId);
@@ -118,9 +118,9 @@ public static class StationPrefabs
         ShapeKit.Box(scene, root, "Ribbon2", new Vector3(0.16f, 0.82f, 0.94f), Palette.Red, new Vector3(0f, 0.4f, 0f));
         ShapeKit.RoundedBox(scene, root, "Lid", new Vector3(1.0f, 0.16f, 1.0f), Palette.OrangeDark, new Vector3(0f, 0.84f, 0f));
         ShapeKit.Sphere(scene, root, "Bow", new Vector3(0.3f, 0.18f, 0.3f), Palette.RedDark, new Vector3(0f, 0.98f, 0f));
-        Node badge = WorldCanvas(scene, root, "Badge", new Vector3(0f, 1.5f, 0f), new Vector2(90f, 90f));
+        Node badge = WorldCanvas(scene, root, "Badge", new Vector3(0f, 1.3f, 0f), new Vector2(60f, 60f));
         UIKit.Image(UIKit.Fill(scene, badge, "Round"), UISprites.Round, Palette.Paper).RaycastTarget = false;
-        UIKit.Image(UIKit.Fill(scene, badge, "Icon", 12f), IconSprites.Box().Name).RaycastTarget = false;
+        UIKit.Image(UIKit.Fill(scene, badge, "Icon", 8f), IconSprites.Box().Name).RaycastTarget = false;
         AddTouch(scene, root, TouchType.UnlockItem, BoxSortID, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f, 1.4f, 1.3f));
         bind.UnlockEffect = Anchor(scene, root, "UnlockEffect", new Vector3(0f, 0.5f, 0f));
         return root;

@@ -3,22 +3,16 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
-using Kelo.Game.Content.Stations;
 using Kelo.Game.Tests.World.Support;
 
 namespace Kelo.Game.Tests.World.Stations;
 
-/// <summary>The whole game on the headless host with the stations' content, played up to battle; helpers to reach world 1's stations.</summary>
+/// <summary>The whole game on the headless host, played up to battle, with helpers to reach world 1's stations.</summary>
 public sealed class StationGame : IDisposable
 {
     public StationGame(IPreferenceStore? store = null, IRandomSource? random = null)
     {
         Game = new GameHarness(store, random);
-        if (!Game.Scene.Prefabs.Has(StationPrefabs.StationAsset(1)))
-        {
-            StationContent.Register(Game.Scene);
-        }
-
         Game.StepUntilBattle();
     }
 
