@@ -25,7 +25,7 @@ public static class WorldLayouts
         Counters = new[] { new Vector3(-2.5f, 0f, -2f), new Vector3(2.5f, 0f, -2f) },
         Stations = new[] { new Vector3(-2.5f, 0f, 4.2f), new Vector3(2.5f, 0f, 4.2f) },
         StaffSpawns = StaffRow(0.6f, 0f, -4.6f, 4.6f),
-        PedestrianRoutes = StreetRoutes(12f),
+        PedestrianRoutes = StreetRoutes(10.5f),
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Plant, new Vector3(-5.3f, 0f, 6.8f)),
@@ -49,7 +49,7 @@ public static class WorldLayouts
         Counters = new[] { new Vector3(-3f, 0f, -2f), new Vector3(3f, 0f, -2f) },
         Stations = StationRow(4.2f, -4.6f, 0f, 4.6f),
         StaffSpawns = StaffRow(0.6f, 0f, -5.6f, 5.6f),
-        PedestrianRoutes = StreetRoutes(13.5f),
+        PedestrianRoutes = StreetRoutes(12f),
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Plant, new Vector3(-6.8f, 0f, 6.8f)),
@@ -71,7 +71,7 @@ public static class WorldLayouts
         Counters = new[] { new Vector3(-3f, 0f, -2f), new Vector3(3f, 0f, -2f) },
         Stations = Concat(StationRow(4.2f, -4.6f, 0f, 4.6f), StationRow(9.2f, -2.3f, 2.3f)),
         StaffSpawns = StaffRow(0.6f, 0f, -5.6f, 5.6f),
-        PedestrianRoutes = StreetRoutes(13.5f),
+        PedestrianRoutes = StreetRoutes(12f),
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Plant, new Vector3(-6.8f, 0f, 11.8f)),
@@ -93,7 +93,7 @@ public static class WorldLayouts
         Counters = new[] { new Vector3(-3.5f, 0f, -2f), new Vector3(3.5f, 0f, -2f) },
         Stations = Concat(StationRow(4.2f, -6.9f, -2.3f, 2.3f, 6.9f), StationRow(9.2f, -4.6f, 0f, 4.6f)),
         StaffSpawns = StaffRow(0.6f, 0f, -7f, 7f),
-        PedestrianRoutes = StreetRoutes(15.5f),
+        PedestrianRoutes = StreetRoutes(14f),
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Plant, new Vector3(-8.8f, 0f, 11.8f)),
@@ -115,7 +115,7 @@ public static class WorldLayouts
         Counters = new[] { new Vector3(-3.5f, 0f, -2f), new Vector3(3.5f, 0f, -2f) },
         Stations = Concat(StationRow(4.2f, -6.9f, -2.3f, 2.3f, 6.9f), StationRow(9.2f, -6.9f, -2.3f, 2.3f, 6.9f), StationRow(14.2f, -2.3f, 2.3f)),
         StaffSpawns = StaffRow(0.6f, 0f, -7f, 7f),
-        PedestrianRoutes = StreetRoutes(15.5f),
+        PedestrianRoutes = StreetRoutes(14f),
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Plant, new Vector3(-8.8f, 0f, 16.8f)),
@@ -137,7 +137,7 @@ public static class WorldLayouts
         Counters = new[] { new Vector3(-3.5f, 0f, -2f), new Vector3(3.5f, 0f, -2f) },
         Stations = TwelveStations(),
         StaffSpawns = StaffRow(0.6f, 0f, -7f, 7f),
-        PedestrianRoutes = StreetRoutes(15.5f),
+        PedestrianRoutes = StreetRoutes(14f),
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Tree, new Vector3(-12f, 0f, 6f)),
@@ -158,7 +158,7 @@ public static class WorldLayouts
         Counters = new[] { new Vector3(-3.5f, 0f, -2f), new Vector3(3.5f, 0f, -2f) },
         Stations = TwelveStations(),
         StaffSpawns = StaffRow(0.6f, 0f, -7f, 7f),
-        PedestrianRoutes = StreetRoutes(15.5f),
+        PedestrianRoutes = StreetRoutes(14f),
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Bench, new Vector3(-11.5f, 0f, -7.8f)),
@@ -178,7 +178,7 @@ public static class WorldLayouts
         Counters = new[] { new Vector3(-3f, 0f, -2f), new Vector3(3f, 0f, -2f) },
         Stations = StationRow(4.2f, -4.6f, 0f, 4.6f),
         StaffSpawns = StaffRow(0.6f, 0f, -5.6f, 5.6f),
-        PedestrianRoutes = StreetRoutes(13.5f),
+        PedestrianRoutes = StreetRoutes(12f),
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Plant, new Vector3(-6.8f, 0f, 6.8f)),

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Stations;
 
 namespace Kelo.Game.Content.Worlds;
 
@@ -14,8 +15,8 @@ public static class WorldScenery
 {
     public static readonly Vector3 CounterSize = new(2.6f, 1f, 0.9f);
 
-    /// <summary>The ground a station takes, seats included; its workers stand in front of it.</summary>
-    public static readonly Vector3 StationFootprint = new(4f, 1.4f, 1.6f);
+    /// <summary>The ground a station takes, with a little room round it; its workers stand in front of it.</summary>
+    public static readonly Vector3 StationFootprint = new(StationPrefabs.Width + 0.3f, 1.4f, 1.6f);
 
     public const float WallThickness = 0.4f;
 
