@@ -23,7 +23,7 @@ namespace Kelo.Bench;
 public class WorldFrameBenchmarks
 {
     private const int StartFrames = 240;
-    private const float WarmSeconds = 90f;
+    private const float WarmSeconds = 1200f;
 
     private readonly MemoryPreferenceStore m_Store = new();
     private Scene m_Scene = null!;
@@ -92,9 +92,22 @@ public class WorldFrameBenchmarks
             LocalClock = new ManualLocalClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local)),
             Random = new SystemRandomSource(12345),
         });
-        if (!m_Host.StepUntil(static () => VoreRuvidEntry.GetModule<IProcedureManager>().CurrentProcedure is ProdureBattle, StartFrames))
+        if (!m_Host.StepUntil(IsInBattle, StartFrames))
         {
             throw new InvalidOperationException("The game did not reach battle.");
+        }
+    }
+
+    private static bool IsInBattle()
+    {
+        try
+        {
+            return VoreRuvidEntry.GetModule<IProcedureManager>().CurrentProcedure is ProdureBattle;
+        }
+        catch (VoreRuvidException)
+        {
+            // The procedures start at the end of the first frame.
+            return false;
         }
     }
 

@@ -31,8 +31,9 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
     private bool m_HasCorner;
     private bool m_IsPathRequested;
     private bool m_IsMoving;
-    private int m_ShownItemID;
-    private int m_ShownCount;
+    // What the bubble of this instance shows; kept across shows, since a reused instance keeps its bubble.
+    private int m_ShownItemID = -1;
+    private int m_ShownCount = -1;
 
     public CustomerData? Data { get; private set; }
 
@@ -142,8 +143,6 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
         ItemList = Data.ItemList;
         m_HasCorner = false;
         m_IsPathRequested = false;
-        m_ShownItemID = -1;
-        m_ShownCount = -1;
 
         Vector3 start = Data.MovePath.Count > 0 ? Data.MovePath[0] : Transform.Position;
         Transform.Position = start;

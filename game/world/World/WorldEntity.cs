@@ -31,6 +31,7 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
     private readonly EventHandler<GameEventArgs> m_OnLevelChange;
     private readonly EventHandler<GameEventArgs> m_OnAddTip;
     private readonly EventHandler<GameEventArgs> m_OnBoxUnlock;
+    private IEntityManager? m_EntityManager;
     private float currentPedestrianTime;
     private float nextPedestrianTime;
 
@@ -113,6 +114,14 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
         }
 
         seat.AddLineCustomer(customer);
+    }
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+
+        // Looked up once: finding a module by its interface builds its name.
+        m_EntityManager = VoreRuvidEntry.GetModule<IEntityManager>();
     }
 
     protected override void OnShow(object? userData)
@@ -280,13 +289,7 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
 
     private int CountActiveCustomers()
     {
-        IEntityGroup? group = VoreRuvidEntry.GetModule<IEntityManager>().GetGroup(nameof(CustomerEntity));
-        if (group == null)
-        {
-            return 0;
-        }
-
-        group.GetAllEntities(m_Entities);
+        CollectEntities(nameof(CustomerEntity));
         int count = 0;
         for (int i = 0; i < m_Entities.Count; i++)
         {
@@ -302,13 +305,7 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
 
     private int CountWorkingStaff()
     {
-        IEntityGroup? group = VoreRuvidEntry.GetModule<IEntityManager>().GetGroup(nameof(HireEntity));
-        if (group == null)
-        {
-            return 0;
-        }
-
-        group.GetAllEntities(m_Entities);
+        CollectEntities(nameof(HireEntity));
         int count = 0;
         for (int i = 0; i < m_Entities.Count; i++)
         {
@@ -410,7 +407,7 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
             return;
         }
 
-        TipEntity? tip = Lauch.Entity.GetEntity<TipEntity>(t => t.Data?.LineUpSeat?.Index == args.Index);
+        TipEntity? tip = FindTip(args.Index);
         if (tip == null)
         {
             LineUpSeat? seat = FindSeat(args.Index);
@@ -459,8 +456,43 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
         box?.Hide();
     }
 
-    private static BoxEntity? FindBox(BoxUnlockInfo unlockInfo)
+    private BoxEntity? FindBox(BoxUnlockInfo unlockInfo)
     {
-        return Lauch.Entity.GetEntity<BoxEntity>(b => ReferenceEquals(b.Data?.BoxUnlockInfo, unlockInfo));
+        CollectEntities(nameof(BoxEntity));
+        BoxEntity? found = null;
+        for (int i = 0; i < m_Entities.Count && found == null; i++)
+        {
+            if (m_Entities[i] is Entity { Logic: BoxEntity box } && ReferenceEquals(box.Data?.BoxUnlockInfo, unlockInfo))
+            {
+                found = box;
+            }
+        }
+
+        m_Entities.Clear();
+        return found;
+    }
+
+    // The tip pile of a seat: one per seat collects every tip there until it is taken.
+    private TipEntity? FindTip(int seatIndex)
+    {
+        CollectEntities(nameof(TipEntity));
+        TipEntity? found = null;
+        for (int i = 0; i < m_Entities.Count && found == null; i++)
+        {
+            if (m_Entities[i] is Entity { Logic: TipEntity tip } && tip.Data?.LineUpSeat?.Index == seatIndex)
+            {
+                found = tip;
+            }
+        }
+
+        m_Entities.Clear();
+        return found;
+    }
+
+    // Fills m_Entities with the shown entities of a group, without allocating.
+    private void CollectEntities(string groupName)
+    {
+        m_Entities.Clear();
+        m_EntityManager?.GetGroup(groupName)?.GetAllEntities(m_Entities);
     }
 }
