@@ -1,0 +1,53 @@
+using System.Numerics;
+using Kelo.Engine;
+using Kelo.Engine.UI;
+using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Showcase;
+using Kelo.Game.UI;
+using VoreRuvid.Runtime;
+
+namespace Kelo.Game.Content.Windows.Next;
+
+/// <summary>
+/// The ad break: an opaque screen above everything with a made-up sponsor card, the seconds left in a
+/// badge, a bar that fills, what the break is for, and a close button.
+/// </summary>
+internal static class AdvertisingPrefab
+{
+    public const string Name = nameof(Win_Advertising);
+
+    public static Node Build(Scene scene)
+    {
+        Node root = NextWindowKit.FormRoot(scene, Name, WindowType.System, true, OpenAnimType.Alpha, OpenAnimType.None);
+        NextWindowKit.Backdrop(scene, root, "Backdrop", Palette.Ink);
+        Win_AdvertisingBind bind = root.AddComponent<Win_AdvertisingBind>();
+
+        NextWindowKit.Panel(scene, root, "Tag", new Vector2(0f, 1f), new Vector2(90f, -70f), new Vector2(120f, 56f), UISprites.Badge, Palette.Gold);
+        NextWindowKit.Line(scene, root, "lb_Tag", new Vector2(0f, 1f), new Vector2(90f, -70f), new Vector2(120f, 56f), "AD", 30f, Palette.Ink);
+        UIKit.Button(scene, root, Win_Advertising.CloseButton, new Vector2(1f, 1f), new Vector2(-110f, -70f), new Vector2(180f, 76f), UISprites.ButtonGrey, "Close");
+
+        RectTransform card = NextWindowKit.Panel(scene, root, "Sponsor", NextWindowKit.Center, new Vector2(0f, 90f), new Vector2(600f, 700f), UISprites.Panel, Palette.Paper);
+        Node c = card.Node;
+        NextWindowKit.Line(scene, c, "lb_Brand", NextWindowKit.Top, new Vector2(0f, -80f), new Vector2(540f, 70f), "Kelo Coffee", 52f, Palette.OrangeDark);
+        NextWindowKit.Panel(scene, c, "Glow", NextWindowKit.Center, new Vector2(0f, 20f), new Vector2(340f, 340f), UISprites.Glow, Palette.Gold);
+        NextWindowKit.Icon(scene, c, "img_Product", NextWindowKit.Center, new Vector2(0f, 20f), 260f, "Item1");
+        NextWindowKit.Paragraph(scene, c, "lb_Slogan", NextWindowKit.Bottom, new Vector2(0f, 100f), new Vector2(520f, 110f), "Fresh every morning.\nTry it today!", 34f, Palette.Ink);
+
+        RectTransform countdown = NextWindowKit.Panel(scene, root, "Countdown", NextWindowKit.Bottom, new Vector2(0f, 330f), new Vector2(120f, 120f), UISprites.Round, Palette.Orange);
+        NextWindowKit.Line(scene, countdown.Node, "lb_Countdown", NextWindowKit.Center, Vector2.Zero, new Vector2(110f, 110f), string.Empty, 60f, Color.White);
+        NextWindowKit.Paragraph(scene, root, "lb_Hint", NextWindowKit.Bottom, new Vector2(0f, 220f), new Vector2(640f, 60f), string.Empty, 32f, Color.White);
+        NextWindowKit.Panel(scene, root, "Track", NextWindowKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 36f), UISprites.BarTrack, Color.White);
+        RectTransform fill = NextWindowKit.Panel(scene, root, "img_Progress", NextWindowKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 36f), UISprites.BarFill, Palette.Green);
+        Image bar = fill.Node.GetComponent<Image>()!;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+
+        var binder = new PrefabBinder(root, Name, bind);
+        bind.lb_Hint = binder.Get<Text>(nameof(bind.lb_Hint), "lb_Hint");
+        bind.lb_Countdown = binder.Get<Text>(nameof(bind.lb_Countdown), "lb_Countdown");
+        bind.img_Progress = binder.Get<Image>(nameof(bind.img_Progress), "img_Progress");
+        binder.AddButtons(bind.addBtnListenerList, nameof(bind.addBtnListenerList), Win_Advertising.CloseButton);
+        return root;
+    }
+}

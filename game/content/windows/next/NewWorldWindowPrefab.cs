@@ -1,0 +1,52 @@
+using System.Numerics;
+using Kelo.Engine;
+using Kelo.Engine.UI;
+using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Showcase;
+using Kelo.Game.UI;
+using VoreRuvid.Runtime;
+
+namespace Kelo.Game.Content.Windows.Next;
+
+/// <summary>
+/// The new-world window: a card along the bottom of the screen, so the preview of the next world stays in
+/// view above it, with the requirement, the price, the reward and the two buttons. A light veil keeps the
+/// main window's buttons from being pressed while it is open.
+/// </summary>
+internal static class NewWorldWindowPrefab
+{
+    public const string Name = nameof(Win_NewWorldWindow);
+
+    public static Node Build(Scene scene)
+    {
+        Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, false, OpenAnimType.FromBottom, OpenAnimType.None);
+        NextWindowKit.Backdrop(scene, root, "Veil", Palette.Ink.WithAlpha(0.12f));
+        Win_NewWorldWindowBind bind = root.AddComponent<Win_NewWorldWindowBind>();
+
+        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Bottom, new Vector2(0f, 330f), new Vector2(690f, 580f), UISprites.Panel, Palette.Cream);
+        Node c = card.Node;
+        NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -62f), new Vector2(600f, 70f), "The next world", 46f, Palette.Ink);
+        NextWindowKit.Paragraph(scene, c, "tip", NextWindowKit.Top, new Vector2(0f, -160f), new Vector2(610f, 110f), string.Empty, 30f, Palette.InkSoft);
+
+        RectTransform price = NextWindowKit.Panel(scene, c, "Price", NextWindowKit.Top, new Vector2(-150f, -300f), new Vector2(290f, 130f), UISprites.PanelInset, Palette.PaperShade);
+        NextWindowKit.Line(scene, price.Node, "lb_PriceCaption", NextWindowKit.Top, new Vector2(0f, -26f), new Vector2(260f, 36f), "Price", 26f, Palette.InkSoft);
+        NextWindowKit.Icon(scene, price.Node, "img_Gold", NextWindowKit.Bottom, new Vector2(-80f, 44f), 60f, "Gold");
+        NextWindowKit.Line(scene, price.Node, "mTextCost", NextWindowKit.Bottom, new Vector2(30f, 44f), new Vector2(170f, 60f), string.Empty, 40f, Palette.Ink, TextAnchor.MiddleLeft);
+
+        RectTransform reward = NextWindowKit.Panel(scene, c, "Reward", NextWindowKit.Top, new Vector2(150f, -300f), new Vector2(290f, 130f), UISprites.PanelInset, Palette.PaperShade);
+        NextWindowKit.Line(scene, reward.Node, "lb_RewardCaption", NextWindowKit.Top, new Vector2(0f, -26f), new Vector2(260f, 36f), "Reward", 26f, Palette.InkSoft);
+        NextWindowKit.Icon(scene, reward.Node, "img_Box", NextWindowKit.Bottom, new Vector2(-50f, 44f), 64f, "Box");
+        NextWindowKit.Line(scene, reward.Node, "lb_rewardCount", NextWindowKit.Bottom, new Vector2(40f, 44f), new Vector2(110f, 60f), string.Empty, 40f, Palette.Ink, TextAnchor.MiddleLeft);
+
+        UIKit.Button(scene, c, Win_NewWorldWindow.BackButton, NextWindowKit.Bottom, new Vector2(-160f, 90f), new Vector2(280f, 104f), UISprites.ButtonBlue, "Back");
+        UIKit.Button(scene, c, Win_NewWorldWindow.EnterButton, NextWindowKit.Bottom, new Vector2(160f, 90f), new Vector2(280f, 104f), UISprites.ButtonGreen, "Enter", "Arrow");
+
+        var binder = new PrefabBinder(root, Name, bind);
+        bind.tip = binder.Get<Text>(nameof(bind.tip), "tip");
+        bind.mBtnEnter = binder.Get<Button>(nameof(bind.mBtnEnter), Win_NewWorldWindow.EnterButton);
+        bind.mTextCost = binder.Get<Text>(nameof(bind.mTextCost), "mTextCost");
+        bind.lb_rewardCount = binder.Get<Text>(nameof(bind.lb_rewardCount), "lb_rewardCount");
+        binder.AddButtons(bind.addBtnListenerList, nameof(bind.addBtnListenerList), Win_NewWorldWindow.BackButton, Win_NewWorldWindow.EnterButton);
+        return root;
+    }
+}
