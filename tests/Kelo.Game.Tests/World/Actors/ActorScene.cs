@@ -83,6 +83,7 @@ public sealed class ActorScene : IDisposable
         Entity.AddEntityGroup<FollowUIGoldEntity>(float.MaxValue, int.MaxValue, float.MaxValue);
         Entity.AddEntityGroup<BoxEntity>(float.MaxValue, int.MaxValue, float.MaxValue);
         Entity.AddEntityGroup<WorldEntity>(float.MaxValue, int.MaxValue, float.MaxValue);
+        Entity.AddEntityGroup<CarEntity>(float.MaxValue, int.MaxValue, float.MaxValue);
         TaskData.ClearAllTask(0);
     }
 
