@@ -11,8 +11,9 @@ using Kelo.Game.Content.Showcase;
 namespace Kelo.Bench;
 
 /// <summary>
-/// Whole frames of the showcase in a real window (software GL under Xvfb is fine): 300 lit shapes and the
-/// full screen canvas at 540 × 960, unthrottled. Reports frame times and the bytes allocated per frame once
+/// Whole frames of the showcase in a real window (software GL under Xvfb is fine): 300 lit shapes (the extra
+/// ones lined up inside the camera's view, so they are really drawn), its particles and the full screen
+/// canvas at 540 × 960, unthrottled. Reports frame times and the bytes allocated per frame once
 /// warmed up, and fails when the median frame takes over 8 ms or a steady frame allocates.
 /// Run: dotnet run -c Release --project bench -- window [frames] [--no-msaa]
 /// </summary>
@@ -75,7 +76,7 @@ public static class WindowFrameBenchmark
             }
 
             var median = times[frames / 2];
-            Console.WriteLine($"Window frames: {frames} at {scene.Screen.Width}x{scene.Screen.Height}, {host.DrawnShapes} shapes, {host.DrawnGraphics} UI graphics, multisampling {(multisample ? "on" : "off")}");
+            Console.WriteLine($"Window frames: {frames} at {scene.Screen.Width}x{scene.Screen.Height}, {host.DrawnShapes} shapes, {host.DrawnParticles} particles, {host.DrawnGraphics} UI graphics, multisampling {(multisample ? "on" : "off")}");
             Console.WriteLine($"Frame time: median {median:0.00} ms, p95 {times[(int)(frames * 0.95)]:0.00} ms, max {times[^1]:0.00} ms, {frames / total:0} fps");
             Console.WriteLine($"Allocated: {allocatedTotal} B over {frames} frames ({(double)allocatedTotal / frames:0.0} B/frame), {allocatingFrames} frames allocated");
             var ok = median <= MedianBudgetMs && allocatedTotal == 0;
