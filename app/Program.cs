@@ -10,6 +10,7 @@ using Kelo.Engine.Raylib;
 using Kelo.Engine.Storage;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Startup;
+using Kelo.Game.Content.Windows.Next;
 
 namespace Kelo;
 
@@ -30,6 +31,7 @@ public static class Program
             Description = "Start this scene instead of the game: " + string.Join(", ", SceneCatalog.Names) + ".",
             DefaultValueFactory = static _ => SceneCatalog.DefaultScene,
         };
+        var noAds = new Option<bool>("--no-ads") { Description = "Play without advertisements: every ad reward is granted at once." };
         frames.Validators.Add(static result =>
         {
             if (result.GetValueOrDefault<int>() < 0)
@@ -38,13 +40,13 @@ public static class Program
             }
         });
 
-        var root = new RootCommand("Kelo, an idle shop game.") { saveDir, headless, frames, screenshot, sceneName };
+        var root = new RootCommand("Kelo, an idle shop game.") { saveDir, headless, frames, screenshot, sceneName, noAds };
         root.SetAction(parse => Run(new AppOptions(
             parse.GetValue(saveDir)!,
             parse.GetValue(headless),
             parse.GetValue(frames),
             parse.GetValue(screenshot),
-            parse.GetValue(sceneName)!)));
+            parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds) }));
         return root.Parse(args).Invoke();
     }
 
@@ -69,6 +71,11 @@ public static class Program
             {
                 log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
                 return 2;
+            }
+
+            if (string.Equals(options.SceneName, GameScene.Name, StringComparison.OrdinalIgnoreCase))
+            {
+                NextWindowContent.Configure(scene, new AdSettings(options.NoAds));
             }
 
             log.Info($"Kelo starting scene '{options.SceneName}', saving in {saveDir}.");
