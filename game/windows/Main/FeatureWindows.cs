@@ -9,7 +9,6 @@ using VoreRuvid.Runtime;
 /// </summary>
 public static class FeatureWindows
 {
-    public const string LevelInfo = "Win_LevelInfo";
     public const string SpinWindow = "Win_SpinWindow";
     public const string Store = "UIStore";
     public const string Dress = "Win_Dress";
@@ -23,7 +22,15 @@ public static class FeatureWindows
     public static void Register<T>()
         where T : UIFormLogic, new()
     {
-        s_Openers[typeof(T).Name] = static userData => Lauch.UI.OpenUIForm<T>(userData);
+        Register(typeof(T).Name, static userData => Lauch.UI.OpenUIForm<T>(userData));
+    }
+
+    /// <summary>Adds or replaces how the window named <paramref name="name"/> opens.</summary>
+    public static void Register(string name, Action<object?> open)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(open);
+        s_Openers[name] = open;
     }
 
     public static bool IsRegistered(string name) => s_Openers.ContainsKey(name);

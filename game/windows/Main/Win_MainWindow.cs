@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using Kelo.Engine;
 using Kelo.Engine.UI;
@@ -54,7 +55,7 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
         switch (name)
         {
             case "btnLevel":
-                FeatureWindows.Open(FeatureWindows.LevelInfo);
+                Lauch.UI.OpenUIForm<Win_LevelInfo>();
                 break;
             case "btnChange":
                 Lauch.Event.Fire(this, ShowProcedureChangeEventArg.Create(LevelState.NextWorld));
@@ -117,7 +118,7 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
         DataDress dress = Lauch.Data.GetData<DataDress>();
         Register(dress.SmallBoxCount, m_OnSmallBoxCount!);
         Register(dress.BigBoxCount, m_OnBigBoxCount!);
-        var produces = Lauch.Data.GetData<DataWorld>().WorldInfo.ProduceInfoList;
+        List<ProduceInfo> produces = Lauch.Data.GetData<DataWorld>().WorldInfo.ProduceInfoList;
         for (int i = 0; i < produces.Count; i++)
         {
             Register(produces[i].ProduceGrowUpdate.CurrentLevel, m_OnProduceLevel!);
@@ -176,7 +177,7 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
             return null;
         }
 
-        var labels = new System.Collections.Generic.List<Text>();
+        var labels = new List<Text>();
         button.GetComponentsInChildren(labels, true);
         for (int i = 0; i < labels.Count; i++)
         {

@@ -1,0 +1,231 @@
+using System;
+using Kelo.Engine.Storage;
+using Xunit;
+
+namespace Kelo.Game.Tests.Windows.Main;
+
+public sealed class MainWindowTests
+{
+    [Theory]
+    [InlineData(1, false, false, false)]
+    [InlineData(2, true, false, true)]
+    [InlineData(3, true, true, true)]
+    public void FeatureButtonsFollowTheWorld(int worldID, bool bag, bool vault, bool store)
+    {
+        var save = new MemoryPreferenceStore();
+        save.SetInt(DataWorld.ClientMaxWorldIDKey, worldID);
+        using var game = new MainWindowGame(save);
+
+        Assert.Equal(bag, game.Bind.btnBag!.ActiveSelf);
+        Assert.Equal(vault, game.Bind.btnVault!.ActiveSelf);
+        Assert.Equal(store, game.Bind.btnStore!.ActiveSelf);
+        Assert.True(game.Bind.btnLevel!.ActiveSelf);
+        Assert.True(game.Bind.btnChange!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLevelRedPointShowsWhenTheCheapestUpgradeLeftIsAffordable()
+    {
+        using var game = new MainWindowGame();
+        double cheapest = double.MaxValue;
+        foreach (LevelInfo level in Levels(game.World))
+        {
+            cheapest = Math.Min(cheapest, level.Cost);
+        }
+
+        game.SetGold(cheapest - 1d);
+        Assert.False(game.Bind.btnLevelRedPoint!.ActiveSelf);
+        game.SetGold(cheapest);
+        Assert.True(game.Bind.btnLevelRedPoint.ActiveSelf);
+
+        // Buying the cheapest ones leaves the point to the next price.
+        game.CompleteLevels(level => level.Cost > cheapest);
+        Assert.False(game.Bind.btnLevelRedPoint.ActiveSelf);
+
+        game.CompleteLevels();
+        game.SetGold(1e30);
+        Assert.False(game.Bind.btnLevelRedPoint.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheChangeRedPointNeedsThePriceEveryStationAtItsMaximumAndEveryUpgrade()
+    {
+        using var game = new MainWindowGame();
+        double price = game.World.UnlockNextCost();
+        Func<bool> shown = () => game.Bind.btnChangeRedPoint!.ActiveSelf;
+
+        game.SetGold(price * 10d);
+        Assert.False(shown());
+        game.MaxAllStations();
+        Assert.False(shown());
+
+        // Upgrades are paid for, so the wallet's change brings the point up to date.
+        game.CompleteLevels();
+        game.SetGold(price - 1d);
+        Assert.False(shown());
+        game.SetGold(price);
+        Assert.True(shown());
+        Assert.Same(game.Bind.btnChangeRedPoint, WindowParts.Get(WindowParts.MainWindow, "btnChangeRedPoint"));
+
+        // A station that falls below its maximum again takes the point away at once.
+        game.World.ProduceInfoList[0].ProduceGrowUpdate.CurrentLevel.Value--;
+        Assert.False(shown());
+    }
+
+    [Theory]
+    [InlineData(0, "5 min ", 300d)]
+    [InlineData(5, "7 min 30 sec", 450d)]
+    public void TheBoostOfferStatesItsLengthAndTheWatchedAdGrantsIt(int skillLevel, string text, double seconds)
+    {
+        using var game = new MainWindowGame();
+        WorldSkillInfo skill = Lauch.Data.GetData<DataWordlSkill>().GetWorldSkillInfo(WorldSkillType.AdBuffTime)!;
+        if (skillLevel > 0)
+        {
+            skill.SkillUnlockInfo.IsUnlock.Value = true;
+            skill.SkillLevelInfo.CurrentLevel.Value = skillLevel;
+        }
+
+        Assert.Equal(text, game.Bind.lb_BoostTime!.Value);
+        Assert.Equal("Boost ×2", game.Bind.lb_BoostValue!.Value);
+
+        Assert.True(game.Game.StepUntil(() => game.Bind.btnBoost!.ActiveSelf, 10f));
+        game.Click(game.Bind.btnBoost!);
+        Assert.True(game.Game.StepUntil(() => Lauch.Buff.CheckActive(nameof(BuffType.Boost)), 15f));
+
+        long left = Lauch.Buff.GetEndTime(nameof(BuffType.Boost)) - game.Game.Clock.Now.Ticks;
+        Assert.Equal(seconds, TimeSpan.FromTicks(left).TotalSeconds);
+    }
+
+    [Fact]
+    public void TheBoostButtonWaitsForARewardedAdToBeReady()
+    {
+        using var game = new MainWindowGame();
+        Assert.Equal(Lauch.Advertising.RewardADReady(), game.Bind.btnBoost!.ActiveSelf);
+
+        Assert.True(game.Game.StepUntil(Lauch.Advertising.RewardADReady, 10f));
+        game.Game.Step(2);
+        Assert.True(game.Bind.btnBoost.ActiveSelf);
+    }
+
+    [Fact]
+    public void BadgesCountDownTheRunningBoosts()
+    {
+        using var game = new MainWindowGame();
+        Lauch.Buff.AddBuffTime(nameof(BuffType.Boost), 65f);
+        Lauch.Buff.AddBuffTime(nameof(BuffType.BigBoost), 3725f);
+        game.Game.Step();
+
+        TimeProgressArtView profit = game.Bind.mProfitTopBuffView!;
+        TimeProgressArtView bigProfit = game.Bind.mBigProfitTopBuffView!;
+        Assert.True(profit.Node.ActiveSelf);
+        Assert.Equal("01m05s", profit.txtLeftTime!.Value);
+        Assert.Equal("×2", profit.lb_ratio!.Value);
+
+        // Past an hour only the minutes within the hour are shown.
+        Assert.Equal("02m05s", bigProfit.txtLeftTime!.Value);
+        Assert.Equal("×5", bigProfit.lb_ratio!.Value);
+        Assert.False(game.Bind.mSpeedTopBuffView!.Node.ActiveSelf);
+
+        game.Game.Clock.Advance(TimeSpan.FromSeconds(1.5));
+        game.Game.Step();
+        Assert.Equal("01m03s", profit.txtLeftTime.Value);
+
+        game.Game.Clock.Advance(TimeSpan.FromSeconds(63.5));
+        game.Game.Step();
+        Assert.False(profit.Node.ActiveSelf);
+        Assert.True(bigProfit.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void BoxButtonsShowTheirCountAndOpenABox()
+    {
+        using var game = new MainWindowGame();
+        DataDress dress = Lauch.Data.GetData<DataDress>();
+        Assert.False(game.Bind.btnSmallBox!.ActiveSelf);
+        Assert.False(game.Bind.btnBigBox!.ActiveSelf);
+
+        dress.SmallBoxCount.Value = 3;
+        dress.BigBoxCount.Value = 1;
+        game.Game.Step(2);
+        Assert.Equal("3", CountOf(game.Bind.btnSmallBox));
+        Assert.Equal("1", CountOf(game.Bind.btnBigBox));
+
+        game.Click(game.Bind.btnSmallBox);
+        Assert.Equal(2, dress.SmallBoxCount.Value);
+        Assert.Equal("2", CountOf(game.Bind.btnSmallBox));
+        Assert.True(Lauch.Data.GetData<DataGuide>().IsGuideDone(GuideType.OpenDressBox));
+
+        game.Click(game.Bind.btnBigBox);
+        Assert.Equal(0, dress.BigBoxCount.Value);
+        Assert.False(game.Bind.btnBigBox.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheChangeButtonShowsTheNextWorldAndTheLevelButtonOpensTheLevelWindow()
+    {
+        using var game = new MainWindowGame();
+        game.Click(game.Bind.btnLevel!);
+        Assert.NotNull(Lauch.UI.GetUIForm<Win_LevelInfo>());
+        Lauch.UI.CloseUIForm<Win_LevelInfo>();
+        game.Game.Step(30);
+
+        game.Click(game.Bind.btnChange!);
+        Assert.True(game.Game.StepUntil(() => game.Game.IsIn<ProcedureShowNext>(), 1f));
+        Assert.NotNull(Lauch.UI.GetUIForm<Win_NewWorldWindow>());
+    }
+
+    [Fact]
+    public void ButtonsOfWindowsNotInTheBuildOpenNothingAndRaiseNoAlarm()
+    {
+        var save = new MemoryPreferenceStore();
+        save.SetInt(DataWorld.ClientMaxWorldIDKey, 3);
+        using var game = new MainWindowGame(save);
+        int warnings = game.Game.Log.Of("Warning").Count;
+        int errors = game.Game.Log.Of("Error").Count;
+        int forms = Lauch.UI.UIFormCount;
+
+        game.Click(game.Bind.btnStore!);
+        game.Click(game.Bind.btnBag!);
+        game.Click(game.Bind.btnVault!);
+        game.Click(game.Bind.btnBag!);
+
+        Assert.Equal(forms, Lauch.UI.UIFormCount);
+        Assert.Equal(warnings, game.Game.Log.Of("Warning").Count);
+        Assert.Equal(errors, game.Game.Log.Of("Error").Count);
+        Assert.Single(game.Game.Log.Of("Info").FindAll(line => line == "Window 'Win_Dress' is not in this build yet."));
+        DataGuide guide = Lauch.Data.GetData<DataGuide>();
+        Assert.True(guide.IsGuideDone(GuideType.OpenDressUI));
+        Assert.True(guide.IsGuideDone(GuideType.OpenVaultUI));
+    }
+
+    [Fact]
+    public void ARegisteredFeatureWindowOpensWithItsUserData()
+    {
+        using var game = new MainWindowGame();
+        object? received = null;
+        FeatureWindows.Register(FeatureWindows.BoxInfo, data => received = data);
+        DataDress dress = Lauch.Data.GetData<DataDress>();
+        dress.SmallBoxCount.Value = 1;
+        game.Game.Step(2);
+
+        game.Click(game.Bind.btnSmallBox!);
+        Assert.IsType<System.Collections.Generic.List<DressUpInfo>>(received);
+    }
+
+    private static string CountOf(Kelo.Engine.Node button)
+    {
+        return button.Find("Count/lb_Count")!.GetComponent<Kelo.Engine.UI.Text>()!.Value;
+    }
+
+    private static System.Collections.Generic.IEnumerable<LevelInfo> Levels(WorldInfo world)
+    {
+        var node = world.SelfDataNode!;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            if (node.GetChild(i)!.GetData() is LevelInfo level)
+            {
+                yield return level;
+            }
+        }
+    }
+}
