@@ -67,6 +67,51 @@ public sealed class PersistedValueTests : IDisposable
     }
 
     [Fact]
+    public void A_save_written_by_another_build_reads_back_into_every_kind_of_persisted_value()
+    {
+        Directory.CreateDirectory(m_Folder);
+        File.WriteAllText(
+            Path.Combine(m_Folder, FilePreferenceStore.DefaultFileName),
+            """
+            {
+              "format": "Kelo.Preferences",
+              "version": 1,
+              "ints": { "isFirstLogin": 0, "Kelo_Sound": 1, "Kelo_ClientMaxWorldID": 3 },
+              "floats": { "Kelo_Volume": 0.75 },
+              "strings": {
+                "<Root>.PlayerPrize_0.Gold": "1.23456789012346E+19",
+                "<Root>.PlayerPrize_1.Gold": "1234.5",
+                "<Root>.Buff_Speed.Rate": "1E-05",
+                "OfflineTime": "638512345678901234",
+                "Kelo_DressKeyList": "Hat_1;Coat_2;Shoe_3",
+                "Kelo_WorldIds": "1;2;10",
+                "Kelo_EmptyList": "",
+                "Kelo_Mode": "Turbo",
+                "Kelo_Name": "Shop;One"
+              }
+            }
+            """);
+
+        using var store = new FilePreferenceStore(m_Folder, autoSave: false);
+        using RuntimeScene runtime = StartWith(store);
+
+        Assert.False(BindableBoolSave.Create("isFirstLogin", true).Value);
+        Assert.True(BindableBoolSave.Create("Kelo_Sound", false).Value);
+        Assert.Equal(3, BindableIntSave.Create("Kelo_ClientMaxWorldID", 1).Value);
+        Assert.Equal(0.75f, BindableFloatSave.Create("Kelo_Volume", 1f).Value);
+        Assert.Equal(1.23456789012346E+19, BindableDoubleSave.Create("<Root>.PlayerPrize_0.Gold", 0).Value);
+        Assert.Equal(1234.5, BindableDoubleSave.Create("<Root>.PlayerPrize_1.Gold", 0).Value);
+        Assert.Equal(0.00001, BindableDoubleSave.Create("<Root>.Buff_Speed.Rate", 0).Value);
+        Assert.Equal(638_512_345_678_901_234, BindableLongSave.Create("OfflineTime", 0).Value);
+        Assert.Equal(new List<string> { "Hat_1", "Coat_2", "Shoe_3" }, BindableListSave<string>.Create("Kelo_DressKeyList").Value);
+        Assert.Equal(new List<int> { 1, 2, 10 }, BindableListSave<int>.Create("Kelo_WorldIds", new List<int> { 9 }).Value);
+        Assert.Empty(BindableListSave<string>.Create("Kelo_EmptyList", new List<string> { "x" }).Value);
+        Assert.Equal(SaveMode.Turbo, BindableEnumSave<SaveMode>.Create("Kelo_Mode", SaveMode.Normal).Value);
+        Assert.Equal("Shop;One", BindableStringSave.Create("Kelo_Name", string.Empty).Value);
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
     public void Creating_writes_nothing_and_every_write_stores_but_only_changes_call_back()
     {
         var store = new MemoryPreferenceStore();
@@ -109,17 +154,18 @@ public sealed class PersistedValueTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Coins", "12abc")]
-    [InlineData("Coins", "")]
-    public void A_damaged_number_reads_as_the_default_with_a_warning_naming_the_key(string key, string text)
+    [InlineData("12abc")]
+    [InlineData("")]
+    [InlineData("1,5")]
+    public void A_damaged_number_fails_the_read_with_a_format_error_naming_the_key(string text)
     {
         var store = new MemoryPreferenceStore();
-        store.SetString(key, text);
+        store.SetString("Coins", text);
         using RuntimeScene runtime = StartWith(store);
 
-        Assert.Equal(5L, BindableLongSave.Create(key, 5).Value);
-        Assert.Equal(2.5, BindableDoubleSave.Create(key, 2.5).Value);
-        Assert.True(runtime.EngineLog.ContainsText("Warning", $"'{key}'"));
+        Assert.Contains("'Coins'", Assert.Throws<FormatException>(() => BindableLongSave.Create("Coins", 5)).Message);
+        Assert.Contains("'Coins'", Assert.Throws<FormatException>(() => BindableDoubleSave.Create("Coins", 2.5)).Message);
+        Assert.Equal(text, store.GetString("Coins"));
     }
 
     [Fact]
