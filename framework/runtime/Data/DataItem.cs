@@ -7,6 +7,11 @@ public sealed class DataItem
 
     public string dataTypeName;
 
+    public DataItem()
+        : this(string.Empty)
+    {
+    }
+
     public DataItem(string typeName, bool enabled = true)
     {
         dataTypeName = typeName;
