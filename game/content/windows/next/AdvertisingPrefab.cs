@@ -24,7 +24,7 @@ internal static class AdvertisingPrefab
 
         NextWindowKit.Panel(scene, root, "Tag", new Vector2(0f, 1f), new Vector2(90f, -70f), new Vector2(120f, 56f), UISprites.Badge, Palette.Gold);
         NextWindowKit.Line(scene, root, "lb_Tag", new Vector2(0f, 1f), new Vector2(90f, -70f), new Vector2(120f, 56f), "AD", 30f, Palette.Ink);
-        UIKit.Button(scene, root, Win_Advertising.CloseButton, new Vector2(1f, 1f), new Vector2(-110f, -70f), new Vector2(180f, 76f), UISprites.ButtonGrey, "Close");
+        UIKit.Button(scene, root, Win_Advertising.CloseButton, new Vector2(1f, 1f), new Vector2(-120f, -74f), new Vector2(200f, 92f), UISprites.ButtonGrey, "Close");
 
         RectTransform card = NextWindowKit.Panel(scene, root, "Sponsor", NextWindowKit.Center, new Vector2(0f, 90f), new Vector2(600f, 700f), UISprites.Panel, Palette.Paper);
         Node c = card.Node;
@@ -36,9 +36,9 @@ internal static class AdvertisingPrefab
         RectTransform countdown = NextWindowKit.Panel(scene, root, "Countdown", NextWindowKit.Bottom, new Vector2(0f, 330f), new Vector2(120f, 120f), UISprites.Round, Palette.Orange);
         NextWindowKit.Line(scene, countdown.Node, "lb_Countdown", NextWindowKit.Center, Vector2.Zero, new Vector2(110f, 110f), string.Empty, 60f, Color.White);
         NextWindowKit.Paragraph(scene, root, "lb_Hint", NextWindowKit.Bottom, new Vector2(0f, 220f), new Vector2(640f, 60f), string.Empty, 32f, Color.White);
-        NextWindowKit.Panel(scene, root, "Track", NextWindowKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 36f), UISprites.BarTrack, Color.White);
-        RectTransform fill = NextWindowKit.Panel(scene, root, "img_Progress", NextWindowKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 36f), UISprites.BarFill, Palette.Green);
-        Image bar = fill.Node.GetComponent<Image>()!;
+        RectTransform track = NextWindowKit.Panel(scene, root, "Track", NextWindowKit.Bottom, new Vector2(0f, 150f), new Vector2(572f, 40f), UISprites.Badge, Palette.InkSoft);
+        Image bar = UIKit.Image(UIKit.Fill(scene, track.Node, "img_Progress", 8f), null, Palette.Green);
+        bar.RaycastTarget = false;
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;

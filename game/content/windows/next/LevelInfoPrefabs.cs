@@ -64,8 +64,8 @@ internal static class LevelInfoPrefabs
         NextWindowKit.Panel(scene, root, "IconBack", NextWindowKit.Left, new Vector2(75f, 0f), new Vector2(110f, 110f), UISprites.Round, Palette.PaperShade)
             .Node.GetComponent<Image>()!.RaycastTarget = false;
         NextWindowKit.Icon(scene, root, "img", NextWindowKit.Left, new Vector2(75f, 0f), 90f, null);
-        NextWindowKit.Line(scene, root, "lb_Title", NextWindowKit.Left, new Vector2(285f, 28f), new Vector2(250f, 44f), string.Empty, 30f, Palette.Ink, TextAnchor.MiddleLeft);
-        NextWindowKit.Paragraph(scene, root, "lb_content", NextWindowKit.Left, new Vector2(285f, -24f), new Vector2(250f, 64f), string.Empty, 22f, Palette.InkSoft, TextAnchor.UpperLeft);
+        NextWindowKit.Line(scene, root, "lb_Title", NextWindowKit.Left, new Vector2(295f, 28f), new Vector2(290f, 44f), string.Empty, 26f, Palette.Ink, TextAnchor.MiddleLeft);
+        NextWindowKit.Paragraph(scene, root, "lb_content", NextWindowKit.Left, new Vector2(295f, -24f), new Vector2(290f, 64f), string.Empty, 22f, Palette.InkSoft, TextAnchor.UpperLeft);
 
         Button button = BuildCostButton(scene, root, out BtnGoldComponent cost);
 
@@ -81,14 +81,14 @@ internal static class LevelInfoPrefabs
     // A green button with the gold icon and the price; a grey face covers it while the price is out of reach.
     private static Button BuildCostButton(Scene scene, Node row, out BtnGoldComponent cost)
     {
-        RectTransform rect = UIKit.At(scene, row, "btn_Level", NextWindowKit.Right, new Vector2(-110f, 0f), new Vector2(190f, 90f));
+        RectTransform rect = UIKit.At(scene, row, "btn_Level", NextWindowKit.Right, new Vector2(-100f, 0f), new Vector2(170f, 86f));
         Image face = UIKit.Image(rect, UISprites.ButtonGreen);
         Button button = rect.Node.AddComponent<Button>();
         button.TargetGraphic = face;
         Image grey = UIKit.Image(UIKit.Fill(scene, rect.Node, "Unactive"), UISprites.ButtonGrey);
         grey.RaycastTarget = false;
-        NextWindowKit.Icon(scene, rect.Node, "Icon", NextWindowKit.Left, new Vector2(34f, 3f), 46f, "Gold");
-        Text label = NextWindowKit.Line(scene, rect.Node, "lb_cost", NextWindowKit.Left, new Vector2(118f, 3f), new Vector2(120f, 50f), string.Empty, 30f, Color.White);
+        NextWindowKit.Icon(scene, rect.Node, "Icon", NextWindowKit.Left, new Vector2(32f, 3f), 44f, "Gold");
+        Text label = NextWindowKit.Line(scene, rect.Node, "lb_cost", NextWindowKit.Left, new Vector2(105f, 3f), new Vector2(110f, 50f), string.Empty, 30f, Color.White);
         cost = rect.Node.AddComponent<BtnGoldComponent>();
         cost.m_unactive = grey.Node;
         cost.lb_cost = label;

@@ -31,7 +31,7 @@ internal static class NewWorldWindowPrefab
         RectTransform price = NextWindowKit.Panel(scene, c, "Price", NextWindowKit.Top, new Vector2(-150f, -300f), new Vector2(290f, 130f), UISprites.PanelInset, Palette.PaperShade);
         NextWindowKit.Line(scene, price.Node, "lb_PriceCaption", NextWindowKit.Top, new Vector2(0f, -26f), new Vector2(260f, 36f), "Price", 26f, Palette.InkSoft);
         NextWindowKit.Icon(scene, price.Node, "img_Gold", NextWindowKit.Bottom, new Vector2(-80f, 44f), 60f, "Gold");
-        NextWindowKit.Line(scene, price.Node, "mTextCost", NextWindowKit.Bottom, new Vector2(30f, 44f), new Vector2(170f, 60f), string.Empty, 40f, Palette.Ink, TextAnchor.MiddleLeft);
+        NextWindowKit.Line(scene, price.Node, "mTextCost", NextWindowKit.Bottom, new Vector2(50f, 44f), new Vector2(170f, 60f), string.Empty, 40f, Palette.Ink, TextAnchor.MiddleLeft);
 
         RectTransform reward = NextWindowKit.Panel(scene, c, "Reward", NextWindowKit.Top, new Vector2(150f, -300f), new Vector2(290f, 130f), UISprites.PanelInset, Palette.PaperShade);
         NextWindowKit.Line(scene, reward.Node, "lb_RewardCaption", NextWindowKit.Top, new Vector2(0f, -26f), new Vector2(260f, 36f), "Reward", 26f, Palette.InkSoft);
