@@ -14,11 +14,12 @@ public sealed class DefaultSettingHelper : SettingHelperBase
     private const string DoubleFormat = "G15";
 
     private IPreferenceStore? m_PreferenceStore;
+    private SettingComponent? m_SettingComponent;
 
     /// <summary>The store written to; unless set, the one configured on the setting component.</summary>
     public IPreferenceStore? PreferenceStore
     {
-        get => m_PreferenceStore ?? GameEntry.GetComponent<SettingComponent>()?.PreferenceStore;
+        get => m_PreferenceStore ?? Owner?.PreferenceStore;
         set => m_PreferenceStore = value;
     }
 
@@ -26,6 +27,21 @@ public sealed class DefaultSettingHelper : SettingHelperBase
     public override int Count => -1;
 
     private IPreferenceStore Store => PreferenceStore ?? throw new VoreRuvidException("Preference store is invalid.");
+
+    // The component this helper hangs under, kept once found: a shutdown through the game entry empties the
+    // registry before the modules shut down, and that shutdown still flushes the store through this helper.
+    private SettingComponent? Owner
+    {
+        get
+        {
+            if (m_SettingComponent == null || m_SettingComponent.IsDestroyed)
+            {
+                m_SettingComponent = Node.Parent?.GetComponent<SettingComponent>() ?? GameEntry.GetComponent<SettingComponent>();
+            }
+
+            return m_SettingComponent;
+        }
+    }
 
     public static string FormatDouble(double value) => value.ToString(DoubleFormat, CultureInfo.InvariantCulture);
 

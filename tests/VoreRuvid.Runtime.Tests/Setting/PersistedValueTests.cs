@@ -206,6 +206,18 @@ public sealed class PersistedValueTests : IDisposable
     }
 
     [Fact]
+    public void A_quit_through_the_game_entry_still_flushes_the_store_after_the_registry_is_emptied()
+    {
+        var store = new MemoryPreferenceStore();
+        using RuntimeScene runtime = StartWith(store);
+
+        GameEntry.Shutdown(ShutdownType.Quit);
+        runtime.Scene.ProcessDestroys();
+
+        Assert.Equal(1, store.SaveCount);
+    }
+
+    [Fact]
     public void The_default_helper_reports_what_it_cannot_do()
     {
         var store = new MemoryPreferenceStore();
