@@ -29,6 +29,7 @@ public sealed class NewWorldWindowTests
         Win_NewWorldWindow window = game.ShowNextWorld();
         Win_NewWorldWindowBind bind = window.BindMonBehaviour!;
         Assert.False(bind.mBtnEnter!.Interactable);
+        Assert.Same(bind.mBtnEnter.Node, WindowParts.Get(WindowParts.NewWorldWindow, "mBtnEnter"));
 
         // A click on the greyed button does nothing.
         game.Click(bind.mBtnEnter.Node);
@@ -88,6 +89,7 @@ public sealed class NewWorldWindowTests
         game.Click(window.Node.Find("Card/" + Win_NewWorldWindow.BackButton)!);
         Assert.True(game.Game.StepUntil(() => game.Game.IsIn<ProdureBattle>(), 1f));
         Assert.Null(game.UI.GetUIForm<Win_NewWorldWindow>());
+        Assert.Null(WindowParts.Get(WindowParts.NewWorldWindow, "mBtnEnter"));
         Assert.Equal(1, game.World.CurrentWorldID.Value);
     }
 }
