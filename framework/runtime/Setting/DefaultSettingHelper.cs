@@ -97,7 +97,7 @@ public sealed class DefaultSettingHelper : SettingHelperBase
 
     public override void SetString(string settingName, string value) => Store.SetString(settingName, value);
 
-    /// <summary>A stored text that is not a decimal number fails with a <see cref="FormatException"/> naming the key.</summary>
+    /// <summary>A hand-edited or damaged text reads as the default, with a warning, instead of stopping the game.</summary>
     public override long GetLong(string settingName, long defaultValue)
     {
         string text = Store.GetString(settingName, defaultValue.ToString(CultureInfo.InvariantCulture));
@@ -106,12 +106,13 @@ public sealed class DefaultSettingHelper : SettingHelperBase
             return value;
         }
 
-        throw new FormatException(Utility.Text.Format("Setting '{0}' holds '{1}', which is not a long number.", settingName, text));
+        Log.Warning("Setting '{0}' holds '{1}', which is not a long number; the default is used.", settingName, text);
+        return defaultValue;
     }
 
     public override void SetLong(string settingName, long value) => Store.SetString(settingName, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>A stored text that is not a number fails with a <see cref="FormatException"/> naming the key.</summary>
+    /// <summary>A hand-edited or damaged text reads as the default, with a warning, instead of stopping the game.</summary>
     public override double GetDouble(string settingName, double defaultValue)
     {
         string text = Store.GetString(settingName, FormatDouble(defaultValue));
@@ -120,7 +121,8 @@ public sealed class DefaultSettingHelper : SettingHelperBase
             return value;
         }
 
-        throw new FormatException(Utility.Text.Format("Setting '{0}' holds '{1}', which is not a number.", settingName, text));
+        Log.Warning("Setting '{0}' holds '{1}', which is not a number; the default is used.", settingName, text);
+        return defaultValue;
     }
 
     public override void SetDouble(string settingName, double value) => Store.SetString(settingName, FormatDouble(value));

@@ -157,14 +157,15 @@ public sealed class PersistedValueTests : IDisposable
     [InlineData("12abc")]
     [InlineData("")]
     [InlineData("1,5")]
-    public void A_damaged_number_fails_the_read_with_a_format_error_naming_the_key(string text)
+    public void A_damaged_number_reads_as_the_default_with_a_warning_naming_the_key(string text)
     {
         var store = new MemoryPreferenceStore();
         store.SetString("Coins", text);
         using RuntimeScene runtime = StartWith(store);
 
-        Assert.Contains("'Coins'", Assert.Throws<FormatException>(() => BindableLongSave.Create("Coins", 5)).Message);
-        Assert.Contains("'Coins'", Assert.Throws<FormatException>(() => BindableDoubleSave.Create("Coins", 2.5)).Message);
+        Assert.Equal(5L, BindableLongSave.Create("Coins", 5).Value);
+        Assert.Equal(2.5, BindableDoubleSave.Create("Coins", 2.5).Value);
+        Assert.True(runtime.EngineLog.ContainsText("Warning", "'Coins'"));
         Assert.Equal(text, store.GetString("Coins"));
     }
 
