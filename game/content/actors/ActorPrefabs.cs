@@ -75,7 +75,9 @@ public static class ActorPrefabs
         canvas.RenderMode = RenderMode.WorldSpace;
         canvasNode.Transform.LocalPosition = new Vector3(0f, OverHeadHeight, 0f);
         canvasNode.Transform.LocalScale = new Vector3(0.01f);
-        canvasNode.AddComponent<LookCamera>().needUpdateRefresh = true;
+        LookCamera facing = canvasNode.AddComponent<LookCamera>();
+        facing.isLookBack = true;
+        facing.needUpdateRefresh = true;
         canvas.RectTransform.SizeDelta = new Vector2(150f, 120f);
         UIKit.Image(UIKit.Fill(scene, canvasNode, "Bubble"), UISprites.Bubble);
         bind.Canvas = canvasNode;
