@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Kelo.Engine.Services;
 
 namespace Kelo.Engine.Particles;
 
@@ -109,6 +110,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Whether the system plays by itself at its first update after being enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>
+    /// Where the bursts draw their directions, speeds and lifetimes; when null, a source of the system's own,
+    /// seeded by the play count, the frame and the position, so that a replayed scene bursts the same way.
+    /// </summary>
+    public IRandomSource? RandomSource { get; set; }
+
     public int ParticleCount => m_Count;
 
     /// <summary>The live particles; valid until the next update or play.</summary>
@@ -212,22 +219,25 @@ public sealed class ParticleSystem : Component
         for (var i = 0; i < count; i++)
         {
             // Uniform over the cap of the cone: cosine of the polar angle uniform in [cos(spread), 1].
-            var cosTheta = m_Random.Range(minCos, 1f);
+            var cosTheta = Draw(minCos, 1f);
             var sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - (cosTheta * cosTheta)));
-            var phi = m_Random.Range(0f, 2f * MathF.PI);
+            var phi = Draw(0f, 2f * MathF.PI);
             var local = new Vector3(sinTheta * MathF.Cos(phi), cosTheta, sinTheta * MathF.Sin(phi));
-            var speed = m_Random.Range(m_MinSpeed, m_MaxSpeed) * scale;
+            var speed = Draw(m_MinSpeed, m_MaxSpeed) * scale;
 
             ref var particle = ref m_Particles[m_Count++];
             particle.Position = origin;
             particle.Velocity = Vector3.Transform(local, rotation) * speed;
             particle.Age = 0f;
-            particle.Lifetime = m_Random.Range(m_MinLifetime, m_MaxLifetime);
+            particle.Lifetime = Draw(m_MinLifetime, m_MaxLifetime);
             particle.Scale = scale;
             particle.Color = StartColor;
             particle.Size = StartSize * scale;
         }
     }
+
+    private float Draw(float min, float max) =>
+        RandomSource is { } source ? min + ((max - min) * source.NextFloat()) : m_Random.Range(min, max);
 
     private void Simulate(float deltaTime)
     {

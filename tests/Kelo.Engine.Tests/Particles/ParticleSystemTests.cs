@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Kelo.Engine.Hosting;
 using Kelo.Engine.Particles;
+using Kelo.Engine.Services;
 using Xunit;
 
 namespace Kelo.Engine.Tests.Particles;
@@ -118,6 +119,26 @@ public sealed class ParticleSystemTests
         m_Host.StepSeconds(5f);
         Assert.True(system.IsStopped);
         Assert.False(system.IsEmitting);
+    }
+
+    [Fact]
+    public void A_given_random_source_decides_speeds_and_lifetimes()
+    {
+        var system = CreateSystem(playOnAwake: false);
+        var random = new SequenceRandomSource(0.5f, 0.25f, 0.75f, 0.5f);
+        system.RandomSource = random;
+        system.BurstCount = 3;
+        system.SetStartSpeed(2f, 4f);
+        system.SetLifetime(1f, 3f);
+
+        system.Play();
+
+        Assert.Equal(12, random.DrawCount);
+        foreach (var particle in system.Particles)
+        {
+            Assert.Equal(3.5f, particle.Velocity.Length(), 4);
+            Assert.Equal(2f, particle.Lifetime);
+        }
     }
 
     [Fact]
