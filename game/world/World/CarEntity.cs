@@ -32,21 +32,21 @@ public sealed class CarEntity : EntiyLogicBindBehaviour<CarBind>
             return;
         }
 
-        if (moveIndex >= movePath.Count)
+        Vector3 position = Transform.Position;
+        if (moveIndex >= movePath.Count || position == movePath[moveIndex])
         {
-            movePath.Clear();
-            moveIndex = 0;
-            Lauch.Entity.HideEntity(this);
+            moveIndex++;
+            if (moveIndex >= movePath.Count)
+            {
+                movePath.Clear();
+                moveIndex = 0;
+                Lauch.Entity.HideEntity(this);
+            }
+
             return;
         }
 
         Vector3 target = movePath[moveIndex];
-        Vector3 position = Transform.Position;
-        if (position == target)
-        {
-            moveIndex++;
-            return;
-        }
 
         Transform.Rotation = SceneExtension.GetLookTarget(position, target);
         Vector3 delta = target - position;

@@ -441,8 +441,14 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
             return;
         }
 
+        // A second notice for a box already opened finds no box and hires nobody twice.
         BoxEntity? box = FindBox(hires[slot]);
-        Node spawn = box?.Data?.SpawnPos ?? GetHireSpawn(slot);
+        if (box?.Data?.SpawnPos == null)
+        {
+            return;
+        }
+
+        Node spawn = box.Data.SpawnPos;
         HireConfigInfo? row = FindHireConfig(false, Data.WorldID);
         if (row == null)
         {
@@ -453,7 +459,7 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
             Scene.Tweens.DelayedCall(ConstClassValue.BoxUnlockEffectTime, () => ShowHire(row, spawn, false), this);
         }
 
-        box?.Hide();
+        box.Hide();
     }
 
     private BoxEntity? FindBox(BoxUnlockInfo unlockInfo)

@@ -156,13 +156,17 @@ public sealed class WorldEntityTests : IDisposable
         // The world has one spawn point: slot 1 stands at the spawn anchor itself.
         Assert.Equal(m_Scene.Entity.GetEntity<WorldEntity>()!.BindMonBehaviour!.SpawnHire!.Transform.Position, box.Transform.Position);
 
+        // Two notices for the one box (two taps before it was gone) hire one cashier.
         slot.UnlockData.Unlock();
+        Lauch.Event.Fire(this, ShowBoxUnlockEventArg.Create(slot));
         Lauch.Event.Fire(this, ShowBoxUnlockEventArg.Create(slot));
         m_Scene.Host.Step();
         Assert.False(box.Available);
         Assert.Single(m_Scene.Entity.GetEntities<HireEntity>());
 
-        m_Scene.Host.StepSeconds(0.25f);
+        m_Scene.Host.StepSeconds(0.15f);
+        Assert.Single(m_Scene.Entity.GetEntities<HireEntity>());
+        m_Scene.Host.StepSeconds(0.1f);
         HireEntity[] staff = m_Scene.Entity.GetEntities<HireEntity>();
         Assert.Equal(2, staff.Length);
         Assert.False(staff[1].Data!.IsOwner);
