@@ -194,13 +194,14 @@ public sealed class Scene
             }
 
             Coroutines.RunEndOfFrame();
-            ProcessDestroys();
-            Coroutines.Compact();
         }
         finally
         {
             m_Ticking = false;
         }
+
+        ProcessDestroys();
+        Coroutines.Compact();
     }
 
     /// <summary>Asks the host to close the application after this frame.</summary>
@@ -221,10 +222,13 @@ public sealed class Scene
         Quitting?.Invoke();
     }
 
-    /// <summary>Tears down the nodes whose destroy was requested; <see cref="Tick"/> does this at the end of each frame.</summary>
+    /// <summary>
+    /// Tears down the nodes whose destroy was requested; <see cref="Tick"/> does this at the end of each frame.
+    /// Called from inside a tick it does nothing: the frame's loops still run over the component list.
+    /// </summary>
     public void ProcessDestroys()
     {
-        if (m_DestroyQueue.Count == 0)
+        if (m_DestroyQueue.Count == 0 || m_Ticking)
         {
             return;
         }

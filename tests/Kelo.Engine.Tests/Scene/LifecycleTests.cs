@@ -126,6 +126,31 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Processing_destroys_from_inside_a_tick_waits_for_the_end_of_the_frame()
+    {
+        var first = Add(m_Scene.CreateNode("first"), "first");
+        var victim = m_Scene.CreateNode("victim");
+        Add(victim, "victim");
+        Add(m_Scene.CreateNode("last"), "last");
+        m_Scene.Tick(0.1f);
+        m_Log.Clear();
+        first.OnUpdate = _ =>
+        {
+            victim.Destroy();
+            m_Scene.ProcessDestroys();
+        };
+
+        m_Scene.Tick(0.1f);
+
+        // The frame runs over the same components it started with; the victim goes at its end.
+        Assert.Equal(
+            new[] { "first:Update", "victim:Update", "last:Update", "first:LateUpdate", "victim:LateUpdate", "last:LateUpdate", "victim:OnDisable", "victim:OnDestroy" },
+            m_Log);
+        Assert.True(victim.IsDestroyed);
+        Assert.Equal(2, m_Scene.ComponentCount);
+    }
+
+    [Fact]
     public void A_never_activated_component_gets_no_OnDestroy()
     {
         var node = m_Scene.CreateNode("n");
