@@ -37,6 +37,7 @@ public sealed class Win_LevelInfo : UIFormLogicBindBehaviour<Win_LevelInfoBind>
 
         m_Levels.Sort(s_ByCost);
         BindMonBehaviour?.RecycleList?.SetData(m_Levels, true);
+        RefreshEmptyTip();
     }
 
     /// <summary>The price button of the first shown row whose cost the player can pay; null when there is none.</summary>
@@ -98,5 +99,12 @@ public sealed class Win_LevelInfo : UIFormLogicBindBehaviour<Win_LevelInfoBind>
             // The rows below moved up: show the one that came into view.
             list.RefershView();
         }
+
+        RefreshEmptyTip();
+    }
+
+    private void RefreshEmptyTip()
+    {
+        BindMonBehaviour?.EmptyTip?.SetActive(m_Levels.Count == 0);
     }
 }

@@ -30,6 +30,8 @@ internal static class LevelInfoPrefabs
 
         RectTransform view = UIKit.Rect(scene, c, "RecycleList", NextWindowKit.Top, NextWindowKit.Top, new Vector2(0f, -140f), s_ViewSize, NextWindowKit.Top);
         UIKit.Image(view, UISprites.PanelInset, Palette.PaperShade);
+        NextWindowKit.Paragraph(scene, view.Node, "EmptyTip", NextWindowKit.Center, Vector2.Zero, new Vector2(520f, 160f), "Every upgrade of this world is bought.", 32f, Palette.InkSoft)
+            .Node.SetActive(false);
         view.Node.AddComponent<RectMask>();
         ScrollRect scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -48,6 +50,7 @@ internal static class LevelInfoPrefabs
 
         var binder = new PrefabBinder(root, WindowName, bind);
         bind.RecycleList = binder.Get<LevelUIScorllView>(nameof(bind.RecycleList), "RecycleList");
+        bind.EmptyTip = binder.Node(nameof(bind.EmptyTip), "EmptyTip");
         binder.AddButtons(bind.addCloseBtnListenerList, nameof(bind.addCloseBtnListenerList), CloseButton);
         return root;
     }

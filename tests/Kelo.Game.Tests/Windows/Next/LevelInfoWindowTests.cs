@@ -34,6 +34,7 @@ public sealed class LevelInfoWindowTests
         }
 
         Assert.Equal(3, window.Levels.Count(level => level.Cost == 500d));
+        Assert.False(window.BindMonBehaviour!.EmptyTip!.ActiveSelf);
         Assert.Equal(new[] { 20d, 30d, 50d }, new[] { window.Levels[0].Cost, window.Levels[1].Cost, window.Levels[2].Cost });
         List<Win_LevelInfo_Child> rows = ShownRows(window);
         Assert.Equal(6, rows.Count);
@@ -115,6 +116,7 @@ public sealed class LevelInfoWindowTests
 
         Assert.Empty(window.Levels);
         Assert.Equal(0, window.BindMonBehaviour!.RecycleList!.ItemCount);
+        Assert.True(window.BindMonBehaviour.EmptyTip!.ActiveSelf);
         Assert.Null(WindowParts.FirstAffordableLevelButton!());
     }
 
