@@ -4,6 +4,7 @@ using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
+using Kelo.Game.Content.Windows;
 using Kelo.Game.Content.Windows.Next;
 using Kelo.Game.Tests.World.Support;
 using VoreRuvid.Runtime;
@@ -14,9 +15,14 @@ namespace Kelo.Game.Tests.Windows.Next;
 /// <summary>The whole game on the headless host with the toast, new-world, level and ad-break windows, played up to battle.</summary>
 public sealed class NextWindowsGame : IDisposable
 {
-    public NextWindowsGame(IPreferenceStore? store = null, AdSettings? settings = null)
+    public NextWindowsGame(IPreferenceStore? store = null, AdSettings? settings = null, bool withMainWindow = false)
     {
         Game = new GameHarness(store);
+        if (withMainWindow)
+        {
+            MainWindowContent.Register(Game.Scene);
+        }
+
         NextWindowContent.Configure(Game.Scene, settings ?? AdSettings.Default);
         Game.StepUntilBattle();
     }
