@@ -14,6 +14,7 @@ public sealed class AdBreakDriver : Component
 
     private static readonly Func<bool> s_AlwaysPass = static () => true;
 
+    private IAdService? m_Bound;
     private SimulatedAdService? m_Service;
     private Action<AdKind, string>? m_OnShowStarted;
     private DataAdvertising? m_Configured;
@@ -37,14 +38,14 @@ public sealed class AdBreakDriver : Component
 
     protected override void OnEnable()
     {
-        Bind(DataAdvertising.AdService as SimulatedAdService);
+        Bind(DataAdvertising.AdService);
     }
 
     protected override void Update()
     {
-        if (!ReferenceEquals(DataAdvertising.AdService, m_Service))
+        if (!ReferenceEquals(DataAdvertising.AdService, m_Bound))
         {
-            Bind(DataAdvertising.AdService as SimulatedAdService);
+            Bind(DataAdvertising.AdService);
         }
 
         if (m_Settings.SkipAds && m_Configured == null)
@@ -58,14 +59,15 @@ public sealed class AdBreakDriver : Component
         Bind(null);
     }
 
-    private void Bind(SimulatedAdService? service)
+    private void Bind(IAdService? service)
     {
         if (m_Service != null && m_OnShowStarted != null)
         {
             m_Service.ShowStarted -= m_OnShowStarted;
         }
 
-        m_Service = service;
+        m_Bound = service;
+        m_Service = service as SimulatedAdService;
         if (m_Service != null)
         {
             m_OnShowStarted ??= OnShowStarted;
