@@ -8,6 +8,9 @@ public static class VoreRuvidEntry
 {
     private static readonly VoreRuvidLinkedList<VoreRuvidModule> s_Modules = new();
 
+    // Module class names by interface, so that repeated lookups build no text.
+    private static readonly Dictionary<Type, string> s_ModuleNameByInterface = new();
+
     /// <summary>The module whose class is named after <typeparamref name="T"/> without its leading "I".</summary>
     public static T GetModule<T>()
         where T : class
@@ -18,13 +21,18 @@ public static class VoreRuvidEntry
             throw new VoreRuvidException(Utility.Text.Format("You must get module by interface, but '{0}' is not.", interfaceType.FullName));
         }
 
-        string? interfaceNamespace = interfaceType.Namespace;
-        if (interfaceNamespace == null || !interfaceNamespace.StartsWith("VoreRuvid.", StringComparison.Ordinal))
+        if (!s_ModuleNameByInterface.TryGetValue(interfaceType, out string? moduleName))
         {
-            throw new VoreRuvidException(Utility.Text.Format("You must get a VoreRuvid module, but '{0}' is not.", interfaceType.FullName));
+            string? interfaceNamespace = interfaceType.Namespace;
+            if (interfaceNamespace == null || !interfaceNamespace.StartsWith("VoreRuvid.", StringComparison.Ordinal))
+            {
+                throw new VoreRuvidException(Utility.Text.Format("You must get a VoreRuvid module, but '{0}' is not.", interfaceType.FullName));
+            }
+
+            moduleName = Utility.Text.Format("{0}.{1}", interfaceNamespace, interfaceType.Name.Substring(1));
+            s_ModuleNameByInterface[interfaceType] = moduleName;
         }
 
-        string moduleName = Utility.Text.Format("{0}.{1}", interfaceNamespace, interfaceType.Name.Substring(1));
         if (!TypeRegistry.TryGet(moduleName, out TypeRegistration? registration))
         {
             throw new VoreRuvidException(Utility.Text.Format("Can not find VoreRuvid module type '{0}'.", moduleName));
