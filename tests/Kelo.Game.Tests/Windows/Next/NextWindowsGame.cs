@@ -18,7 +18,7 @@ public sealed class NextWindowsGame : IDisposable
     public NextWindowsGame(IPreferenceStore? store = null, AdSettings? settings = null, bool withMainWindow = false)
     {
         Game = new GameHarness(store);
-        if (withMainWindow)
+        if (withMainWindow && !Game.Scene.Prefabs.Has(nameof(Win_MainWindow)))
         {
             MainWindowContent.Register(Game.Scene);
         }
