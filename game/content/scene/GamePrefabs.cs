@@ -2,6 +2,8 @@ using System;
 using Kelo.Engine;
 using Kelo.Game.Content.Actors;
 using Kelo.Game.Content.Stations;
+using Kelo.Game.Content.Windows;
+using Kelo.Game.Content.Windows.Next;
 using Kelo.Game.Content.Worlds;
 
 namespace Kelo.Game.Content.Startup;
@@ -15,5 +17,7 @@ public static class GamePrefabs
         WorldPrefabs.Register(scene);
         ActorPrefabs.Register(scene.Prefabs);
         StationContent.Register(scene);
+        MainWindowContent.Register(scene);
+        NextWindowContent.Register(scene);
     }
 }
