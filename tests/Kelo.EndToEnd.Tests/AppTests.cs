@@ -28,7 +28,7 @@ public sealed class AppTests : IDisposable
         var (exitCode, output) = AppProcess.Run(NoDisplay, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--save-dir", "--headless", "--frames", "--screenshot", "--scene", "showcase" })
+        foreach (var option in new[] { "--save-dir", "--headless", "--frames", "--screenshot", "--scene", "showcase", "--no-ads" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
@@ -43,6 +43,21 @@ public sealed class AppTests : IDisposable
         Assert.Contains("Headless run finished after 600 frames.", output, StringComparison.Ordinal);
         var log = File.ReadAllText(Path.Combine(m_Folder, "kelo.log"));
         Assert.Contains("Headless run finished after 600 frames.", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_game_runs_headless_from_a_fresh_save_and_resumes_from_it()
+    {
+        for (var run = 0; run < 2; run++)
+        {
+            var (exitCode, output) = AppProcess.Run(NoDisplay, "--headless", "--frames", "600", "--save-dir", m_Folder);
+
+            Assert.True(exitCode == 0, output);
+            Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
+            Assert.Contains("Headless run finished after 600 frames.", output, StringComparison.Ordinal);
+        }
+
+        Assert.True(File.Exists(Path.Combine(m_Folder, "Preferences.json")));
     }
 
     [Theory]
