@@ -19,5 +19,6 @@ public static class GamePrefabs
         StationContent.Register(scene);
         MainWindowContent.Register(scene);
         NextWindowContent.Register(scene);
+        Windows.Effects.EffectsContent.Register(scene);
     }
 }
