@@ -69,11 +69,13 @@ public sealed class DayResetData : Variable
 
     public override string ToString() => Utility.Text.Format("{0}/{1}", CurrentCount.Value, MaxCount);
 
-    // Any other date, a clock set back included, starts a new day.
+    // Any other date, a clock set back included, starts a new day. A stored time that is no date at all
+    // (a damaged or hand-edited save) starts one too, instead of failing the module's load.
     private void CheckDay()
     {
         DateTime now = Lauch.LocalClock.Now;
-        if (Utility.Time.IsNeedReset(LastTime.Value, now))
+        long lastTime = LastTime.Value;
+        if (lastTime < DateTime.MinValue.Ticks || lastTime > DateTime.MaxValue.Ticks || Utility.Time.IsNeedReset(lastTime, now))
         {
             CurrentCount.Value = 0;
             LastTime.Value = now.Ticks;

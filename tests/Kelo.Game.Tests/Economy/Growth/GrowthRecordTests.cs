@@ -144,4 +144,20 @@ public sealed class GrowthRecordTests
         Assert.False(uses.CanUse);
         Assert.Equal(-1, uses.LeftCount);
     }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("9223372036854775807")]
+    public void A_stored_time_that_is_no_date_starts_a_new_day(string storedTicks)
+    {
+        var store = new Kelo.Engine.Storage.MemoryPreferenceStore();
+        store.SetInt("Kelo_Test_DamagedCount", 4);
+        store.SetString("Kelo_Test_DamagedLastTime", storedTicks);
+        using WorldScene scene = new WorldScene(store).WithTables(TestTables.Worlds()).Load();
+
+        DayResetData uses = DayResetData.Create("Kelo_Test_Damaged", 10);
+
+        Assert.Equal(0, uses.CurrentCount.Value);
+        Assert.Equal(WorldScene.Start.Ticks, uses.LastTime.Value);
+    }
 }
