@@ -27,6 +27,13 @@ public sealed class DataWorld : Data
     public override void Load()
     {
         ClientMaxWorldID = BindableIntSave.Create(ClientMaxWorldIDKey, 1);
+        if (ClientMaxWorldID.Value < 1)
+        {
+            // Worlds count from 1; a damaged save would otherwise index the price tables below zero.
+            Log.Warning("Setting '{0}' holds {1}, which is no world; world 1 is played.", ClientMaxWorldIDKey, ClientMaxWorldID.Value);
+            ClientMaxWorldID.Value = 1;
+        }
+
         CurrentWorldID = BindableProperty<int>.Create(ClientMaxWorldID.Value);
         m_WorldInfo = CreateWorld(CurrentWorldID.Value);
     }

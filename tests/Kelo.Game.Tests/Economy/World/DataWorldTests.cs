@@ -22,6 +22,21 @@ public sealed class DataWorldTests
         Assert.Equal("<Root>.World10.Produce4.Level", scene.World.WorldInfo.GetProduceInfo(4)!.ProduceGrowUpdate.GrowUpName);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_stored_world_below_1_plays_world_1(int stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("Kelo_ClientMaxWorldID", stored);
+        using WorldScene scene = new WorldScene(store).WithTables(TestTables.Worlds()).Load();
+
+        Assert.Equal(1, scene.World.CurrentWorldID.Value);
+        Assert.Equal(800d, scene.World.WorldInfo.UnlockNextCost());
+        Assert.Equal(1, store.GetInt("Kelo_ClientMaxWorldID"));
+        Assert.Contains(scene.EngineLog.Lines, static line => line.Severity == "Warning" && line.Message.Contains("Kelo_ClientMaxWorldID", System.StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Entering_the_next_world_rebuilds_the_records_resets_the_gold_and_keeps_the_old_progress_stored()
     {
