@@ -25,6 +25,10 @@ public sealed class GetGoldEntityTests
         Assert.Same(Lauch.Entity.GetEntity<WorldCanvas>()!.Node, gain.Node.Parent);
         Assert.True(Vector3.Distance(at, gain.Transform.Position) < 1e-4f);
         Assert.Equal(game.Game.Scene.MainCamera!.Transform.Rotation, gain.Transform.Rotation);
+
+        game.Game.StepSeconds(1f);
+        Assert.False(gain.Available);
+        Assert.Empty(Lauch.Entity.GetEntities<GetGoldEntity>());
     }
 
     [Fact]
