@@ -162,7 +162,7 @@ public sealed class DataAdvertising : Data
         IDataNode spinNode = GetValueNode(SpinCountADKey);
         spinNode.SetData(DayResetData.Create(spinNode.FullName, SpinCountPerDay));
 
-        passFun = static () => Lauch.Data.GetData<DataBuff>().CheckActive(nameof(BuffType.NoAD));
+        passFun = static () => Lauch.Data.HasData<DataBuff>() && Lauch.Data.GetData<DataBuff>().CheckActive(nameof(BuffType.NoAD));
 
         m_SubscribedAdService = AdService;
         if (m_SubscribedAdService != null)

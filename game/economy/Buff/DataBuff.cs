@@ -100,7 +100,7 @@ public sealed class DataBuff : Data
         switch (buffName)
         {
             case nameof(BuffType.Boost):
-                return 1f + Lauch.Data.GetData<DataWordlSkill>().GetRatio(WorldSkillType.AdBoost);
+                return 1f + (Lauch.Data.HasData<DataWordlSkill>() ? Lauch.Data.GetData<DataWordlSkill>().GetRatio(WorldSkillType.AdBoost) : 0f);
             case nameof(BuffType.BigBoost):
                 return 4f;
             case nameof(BuffType.Speed):

@@ -44,6 +44,18 @@ public sealed class DataAdvertisingTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_boost_module_ads_are_not_skipped()
+    {
+        using EconomyScene scene = new EconomyScene().Load(nameof(DataAdvertising));
+        m_Ads.IsRewardedReady = true;
+
+        Assert.False(Advertising(scene).CanPassAdvertising());
+        Advertising(scene).ShowRewardAD(static () => { }, "Boost");
+
+        Assert.Equal(new[] { "Rewarded:Boost" }, m_Ads.Shown);
+    }
+
+    [Fact]
     public void A_ready_ad_pays_only_when_watched_to_the_end_and_then_fires_the_watch_event()
     {
         using EconomyScene scene = Start();

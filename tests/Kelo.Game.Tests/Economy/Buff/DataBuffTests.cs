@@ -68,6 +68,14 @@ public sealed class DataBuffTests
         Assert.Equal(5f, buff.GetIncomeMultiplier());
     }
 
+    [Fact]
+    public void Without_the_skill_module_the_Boost_ratio_is_1()
+    {
+        using EconomyScene scene = new EconomyScene().Load(nameof(DataBuff));
+
+        Assert.Equal(1f, scene.Get<DataBuff>().GetBuffRatio("Boost"));
+    }
+
     [Theory]
     [InlineData("Boost", 1f)]
     [InlineData("BigBoost", 4f)]
