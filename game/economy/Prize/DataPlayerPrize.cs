@@ -78,6 +78,8 @@ public sealed class DataPlayerPrize : Data
 
     public void AddGold(double addGold) => AddGold(addGold, DefalutPlayerID.Value, string.Empty);
 
+    public void AddGold(double addGold, int id) => AddGold(addGold, id, string.Empty);
+
     public void AddGold(double addGold, string changeType) => AddGold(addGold, DefalutPlayerID.Value, changeType);
 
     public void AddGold(double addGold, int id, string changeType)
@@ -89,6 +91,8 @@ public sealed class DataPlayerPrize : Data
 
     public void AddDiamond(double addDiamond) => AddDiamond(addDiamond, DefalutPlayerID.Value, string.Empty);
 
+    public void AddDiamond(double addDiamond, int id) => AddDiamond(addDiamond, id, string.Empty);
+
     public void AddDiamond(double addDiamond, string changeType) => AddDiamond(addDiamond, DefalutPlayerID.Value, changeType);
 
     public void AddDiamond(double addDiamond, int id, string changeType)
@@ -99,6 +103,8 @@ public sealed class DataPlayerPrize : Data
     }
 
     public void AddPrize(PrizeType prizeType, double addCount) => AddPrize(prizeType, addCount, DefalutPlayerID.Value, string.Empty);
+
+    public void AddPrize(PrizeType prizeType, double addCount, int id) => AddPrize(prizeType, addCount, id, string.Empty);
 
     /// <exception cref="VoreRuvidException">The type is neither gold nor diamonds.</exception>
     public void AddPrize(PrizeType prizeType, double addCount, int id, string changeType)

@@ -49,6 +49,12 @@ public sealed class WorldSkillInfo : IReference
         }
     }
 
+    /// <summary>The effect value of this skill at <paramref name="level"/>; the level record's value function.</summary>
+    public float GetLevelInfo(int level)
+    {
+        return GetLevelInfo(ConfigInfo.WorldEffect, level);
+    }
+
     /// <summary>Diamonds to go from <paramref name="level"/> to the next level.</summary>
     public static double UpLevelCost(int level)
     {
@@ -93,11 +99,6 @@ public sealed class WorldSkillInfo : IReference
         SkillUnlockInfo = null!;
         ConfigInfo = null!;
         ID = 0;
-    }
-
-    private float GetLevelInfo(int level)
-    {
-        return GetLevelInfo(ConfigInfo.WorldEffect, level);
     }
 
     private double GetUnlockCost()
