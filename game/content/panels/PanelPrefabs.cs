@@ -111,10 +111,16 @@ public static class PanelPrefabs
         root.Layer = Layers.UI;
         root.AddComponent<FollowUIGoldBind>();
         var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(160f, 50f);
-        root.Transform.LocalScale = new Vector3(CanvasScale);
-        UIKit.Image(UIKit.At(scene, root, "Coin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), IconSprites.Gold().Name).RaycastTarget = false;
-        Text text = Label(scene, root, "lb_text", new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(116f, 50f), "", 38f, Palette.GoldLight, TextAnchor.MiddleLeft);
+        rect.SizeDelta = new Vector2(160f, 50f) * CanvasScale;
+
+        // The first child is the part that grows and rises, in world units; its child holds the canvas-unit layout.
+        var centre = new Vector2(0.5f, 0.5f);
+        Node move = UIKit.At(scene, root, "MoveNode", centre, Vector2.Zero, rect.SizeDelta).Node;
+        move.AddComponent<CanvasGroup>();
+        Node content = UIKit.At(scene, move, "Content", centre, Vector2.Zero, new Vector2(160f, 50f)).Node;
+        content.Transform.LocalScale = new Vector3(CanvasScale);
+        UIKit.Image(UIKit.At(scene, content, "Coin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), IconSprites.Gold().Name).RaycastTarget = false;
+        Text text = Label(scene, content, "lb_text", new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(116f, 50f), "", 38f, Palette.GoldLight, TextAnchor.MiddleLeft);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return root;
     }
