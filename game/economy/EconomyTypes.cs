@@ -3,7 +3,18 @@ using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Economy;
 
-/// <summary>The economy's tables and data modules, registered by name so that table files and configuration can name them.</summary>
+/// <summary>
+/// The economy's tables and data modules, registered by name so that table files and configuration can name them.
+/// </summary>
+/// <remarks>
+/// Outside the game scene (tests, simulations) the modules need, besides this registration, the framework
+/// components on a headless scene, <see cref="Lauch.CacheComponents"/> once they have started, and
+/// <see cref="Lauch.CacheDataModules"/> after the data modules are added and before they load. Wall-clock
+/// time and random draws come from <see cref="Lauch.LocalClock"/> and <see cref="Lauch.Random"/>: put a
+/// manual clock and a fixed sequence there to move time and fix draws (the whole game takes them from its
+/// scene options). Ads and analytics go through <see cref="DataAdvertising.AdService"/> and
+/// <see cref="DataBuriedEvent.Analytics"/>.
+/// </remarks>
 public static class EconomyTypes
 {
     public static void Register()
