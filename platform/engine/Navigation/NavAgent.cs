@@ -243,7 +243,8 @@ public sealed class NavAgent : Component
         }
         else
         {
-            m_Remaining -= budget;
+            // Rounding can walk past the last corner with a sliver still counted: that is the end, not a stop short of it.
+            m_Remaining = m_NextCorner < m_Corners.Count ? m_Remaining - budget : 0f;
         }
 
         m_Position = position;
