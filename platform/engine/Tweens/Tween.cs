@@ -6,7 +6,8 @@ namespace Kelo.Engine.Tweens;
 /// <summary>
 /// One running animation made by <see cref="Tweener"/>. Configure it right after creation; it starts
 /// moving on the next frame, captures its start value when its delay has passed and runs in game
-/// time unless <see cref="SetRealTime"/> is asked.
+/// time unless <see cref="SetRealTime"/> is asked. The tweener reuses a tween for a later one once it
+/// has completed or been killed and its frame is over, so a handle is only good while it is active.
 /// </summary>
 public sealed class Tween
 {
@@ -18,18 +19,14 @@ public sealed class Tween
     private bool m_Started;
     private double m_Elapsed;
 
-    internal Tween(TweenKind kind, object? target, Node? targetNode, float duration)
+    internal Tween()
     {
-        Kind = kind;
-        Target = target;
-        TargetNode = targetNode;
-        Duration = Math.Max(0f, duration);
     }
 
     /// <summary>What the tween animates (a transform, or the object given to a value tween).</summary>
-    public object? Target { get; }
+    public object? Target { get; private set; }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public float Delay { get; private set; }
 
@@ -39,13 +36,13 @@ public sealed class Tween
     public float Elapsed => (float)m_Elapsed;
 
     /// <summary>True until the tween completes or is killed.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive { get; private set; }
 
     public bool IsComplete { get; private set; }
 
-    internal TweenKind Kind { get; }
+    internal TweenKind Kind { get; private set; }
 
-    internal Node? TargetNode { get; }
+    internal Node? TargetNode { get; private set; }
 
     internal Vector3 FromVector { get; set; }
 
@@ -108,6 +105,34 @@ public sealed class Tween
         }
 
         IsActive = false;
+    }
+
+    /// <summary>Makes this (new or reused) tween a fresh one, active and at the start of its delay.</summary>
+    internal void Begin(TweenKind kind, object? target, Node? targetNode, float duration, int frame)
+    {
+        Kind = kind;
+        Target = target;
+        TargetNode = targetNode;
+        Duration = Math.Max(0f, duration);
+        CreatedFrame = frame;
+        Delay = 0f;
+        IsRealTime = false;
+        IsActive = true;
+        IsComplete = false;
+        m_Started = false;
+        m_Elapsed = 0d;
+    }
+
+    /// <summary>Lets go of what an ended tween refers to, so that its reuse holds on to nothing of the old one.</summary>
+    internal void Release()
+    {
+        Target = null;
+        TargetNode = null;
+        m_Ease = null;
+        m_OnComplete = null;
+        Setter = null;
+        Path = null;
+        PathIsLocal = false;
     }
 
     internal bool IsTargetGone() => TargetNode is not null && TargetNode.IsDestroyed;

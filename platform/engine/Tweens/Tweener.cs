@@ -6,12 +6,14 @@ namespace Kelo.Engine.Tweens;
 
 /// <summary>
 /// The scene's tweens. A tween made during a frame first moves on the next frame; one whose node
-/// is destroyed stops quietly, without its completion.
+/// is destroyed stops quietly, without its completion. Ended tweens are kept for reuse, so making
+/// tweens in a running game allocates nothing once the pool has grown to the most alive at once.
 /// </summary>
 public sealed class Tweener
 {
     private readonly Scene m_Scene;
     private readonly List<Tween> m_Tweens = new();
+    private readonly Stack<Tween> m_Free = new();
 
     internal Tweener(Scene scene)
     {
@@ -49,7 +51,7 @@ public sealed class Tweener
     public Tween LocalRotate(Transform target, Quaternion to, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var tween = Add(new Tween(TweenKind.LocalRotate, target, target.Node, duration));
+        var tween = Add(TweenKind.LocalRotate, target, target.Node, duration);
         tween.ToRotation = Quaternion.Normalize(to);
         return tween;
     }
@@ -69,7 +71,7 @@ public sealed class Tweener
     public Tween Value(float from, float to, float duration, Action<float> setter, object? target = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        var tween = Add(new Tween(TweenKind.Value, target, (target as Transform)?.Node ?? (target as Node) ?? (target as Component)?.Node, duration));
+        var tween = Add(TweenKind.Value, target, (target as Transform)?.Node ?? (target as Node) ?? (target as Component)?.Node, duration);
         tween.FromValue = from;
         tween.ToValue = to;
         tween.Setter = setter;
@@ -81,7 +83,7 @@ public sealed class Tweener
     {
         ArgumentNullException.ThrowIfNull(callback);
         var node = (target as Transform)?.Node ?? (target as Node) ?? (target as Component)?.Node;
-        return Add(new Tween(TweenKind.Delay, target, node, 0f)).SetDelay(delay).OnComplete(callback);
+        return Add(TweenKind.Delay, target, node, 0f).SetDelay(delay).OnComplete(callback);
     }
 
     /// <summary>
@@ -146,6 +148,11 @@ public sealed class Tweener
             {
                 m_Tweens[kept++] = tween;
             }
+            else
+            {
+                tween.Release();
+                m_Free.Push(tween);
+            }
         }
 
         m_Tweens.RemoveRange(kept, m_Tweens.Count - kept);
@@ -159,7 +166,7 @@ public sealed class Tweener
     private Tween Vector(TweenKind kind, Transform target, Vector3 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var tween = Add(new Tween(kind, target, target.Node, duration));
+        var tween = Add(kind, target, target.Node, duration);
         tween.ToVector = to;
         return tween;
     }
@@ -167,15 +174,16 @@ public sealed class Tweener
     private Tween PathTween(Transform target, ReadOnlySpan<Vector3> points, float duration, int samplesPerSegment, bool local)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var tween = Add(new Tween(TweenKind.Path, target, target.Node, duration));
+        var tween = Add(TweenKind.Path, target, target.Node, duration);
         tween.Path = new CatmullRomPath(points, samplesPerSegment);
         tween.PathIsLocal = local;
         return tween;
     }
 
-    private Tween Add(Tween tween)
+    private Tween Add(TweenKind kind, object? target, Node? targetNode, float duration)
     {
-        tween.CreatedFrame = m_Scene.Clock.FrameCount;
+        Tween tween = m_Free.Count > 0 ? m_Free.Pop() : new Tween();
+        tween.Begin(kind, target, targetNode, duration, m_Scene.Clock.FrameCount);
         m_Tweens.Add(tween);
         return tween;
     }
