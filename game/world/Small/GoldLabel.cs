@@ -16,6 +16,10 @@ public sealed class GoldLabel
     private FollowUIGoldEntity? m_Entity;
     private int m_EntityId;
 
+    // Items are pooled by asset, so an owner mostly shows the same amount again: keep its text.
+    private string? m_Text;
+    private double m_TextGold;
+
     public FollowUIGoldEntity? Entity => IsShown ? m_Entity : null;
 
     private bool IsShown => m_Entity != null && m_Entity.Available && m_Entity.Entity != null && m_Entity.Entity.Id == m_EntityId;
@@ -25,7 +29,7 @@ public sealed class GoldLabel
     {
         Hide();
         Node? parent = Lauch.Entity.GetEntity<WorldCanvas>()?.Node;
-        FollowUIGoldData data = FollowUIGoldData.Create(new BigNumber(gold).ToString(), followNode);
+        FollowUIGoldData data = FollowUIGoldData.Create(Format(gold), followNode);
         m_Entity = Lauch.Entity.ShowEntityFormConfig<FollowUIGoldEntity>(ConfigName, AssetName, parent, data);
         m_EntityId = m_Entity?.Entity?.Id ?? 0;
         if (m_Entity == null)
@@ -38,7 +42,7 @@ public sealed class GoldLabel
     {
         if (IsShown)
         {
-            m_Entity!.ShowMessage(new BigNumber(gold).ToString());
+            m_Entity!.ShowMessage(Format(gold));
         }
     }
 
@@ -51,5 +55,16 @@ public sealed class GoldLabel
 
         m_Entity = null;
         m_EntityId = 0;
+    }
+
+    private string Format(double gold)
+    {
+        if (m_Text == null || m_TextGold != gold)
+        {
+            m_Text = new BigNumber(gold).ToString();
+            m_TextGold = gold;
+        }
+
+        return m_Text;
     }
 }
