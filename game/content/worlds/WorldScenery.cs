@@ -27,6 +27,8 @@ public static class WorldScenery
 
     private const float TileSize = 1.5f;
 
+    private static readonly Vector3 MatSize = new(2.2f, 0.03f, 0.9f);
+
     public static Vector3 DecorSize(WorldDecorKind kind) => kind switch
     {
         WorldDecorKind.Plant => new Vector3(0.7f, 1.2f, 0.7f),
@@ -95,8 +97,13 @@ public static class WorldScenery
             }
         }
 
-        // A doormat where the customers come in.
-        ShapeKit.Box(scene, parent, "Mat", new Vector3(MathF.Min(8f, layout.ShopWidth - 2f), 0.03f, 1f), layout.Theme.Trim.WithAlpha(0.85f), new Vector3(0f, 0.02f, WorldLayout.FrontZ + 0.6f));
+        // A doormat at the front edge where each counter's queue comes in from the street.
+        for (int i = 0; i < layout.Counters.Length; i++)
+        {
+            Vector3 at = new(layout.Counters[i].X, 0.02f, WorldLayout.FrontZ + 0.6f);
+            ShapeKit.Box(scene, parent, "Mat", MatSize, layout.Theme.Trim, at);
+            ShapeKit.Box(scene, parent, "MatInner", new Vector3(MatSize.X - 0.3f, MatSize.Y, MatSize.Z - 0.3f), layout.Theme.Counter, at + new Vector3(0f, 0.01f, 0f));
+        }
     }
 
     private static void BuildWalls(Scene scene, Node parent, WorldLayout layout, float half)
