@@ -17,7 +17,9 @@ namespace Kelo.Bench;
 /// One frame of the whole game on the headless host, in world 1 with every station and seat open, every
 /// level bought (the most customers and all cashiers) and every cashier hired, once the shop is full and
 /// busy. The goals are a median under 0.2 ms and 0 B allocated per frame; labels whose text changes (gold
-/// amounts) may allocate when they change.
+/// amounts) may allocate when they change. What still allocates is that text, once per delivered unit: the
+/// saved gold written as text, the coin display and the "+gold" pop-up (about 230 B together), and a first
+/// instance of a customer look the shop has not shown before.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldFrameBenchmarks
