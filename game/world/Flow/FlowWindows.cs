@@ -5,7 +5,7 @@ using VoreRuvid.Runtime;
 /// <summary>
 /// The windows the game flow opens and closes, by the short name of their logic class. The flow knows them
 /// only by name, so each window registers how it is opened and closed (<see cref="Register{T}"/>) in the
-/// game's registration list; a window nobody registered is not opened and is reported once.
+/// game's registration list; a window nobody registered (one a later build adds) is not opened and is noted once.
 /// </summary>
 public static class FlowWindows
 {
@@ -51,7 +51,7 @@ public static class FlowWindows
         {
             if (s_Reported.Add(name))
             {
-                Log.Warning("Window '{0}' is not registered, it is not opened.", name);
+                Log.Info("Window '{0}' is not in this build yet, it is not opened.", name);
             }
 
             return false;

@@ -61,7 +61,7 @@ public sealed class FlowWindowTests
         using var game = new GameHarness();
         Assert.False(FlowWindows.Open("Win_Nowhere"));
         Assert.False(FlowWindows.Open("Win_Nowhere"));
-        Assert.Single(game.Log.Of("Warning").FindAll(line => line == "Window 'Win_Nowhere' is not registered, it is not opened."));
+        Assert.Single(game.Log.Of("Info").FindAll(line => line == "Window 'Win_Nowhere' is not in this build yet, it is not opened."));
     }
 
     private static void Record(List<string> calls, string name)
