@@ -222,13 +222,25 @@ public static class MeshFactory
             }
         }
 
+        // The first and last latitudes sit on the poles: their quads would be half degenerate, so they get one triangle each.
         var stride = t.Segments + 1;
         for (var r = 0; r < rings - 1; r++)
         {
             for (var s = 0; s < t.Segments; s++)
             {
                 var at = first + (r * stride) + s;
-                mesh.AddQuad(at, at + 1, at + stride + 1, at + stride);
+                if (r == 0)
+                {
+                    mesh.AddTriangle(at, at + stride + 1, at + stride);
+                }
+                else if (r == rings - 2)
+                {
+                    mesh.AddTriangle(at, at + 1, at + stride + 1);
+                }
+                else
+                {
+                    mesh.AddQuad(at, at + 1, at + stride + 1, at + stride);
+                }
             }
         }
     }

@@ -6,7 +6,8 @@ namespace Kelo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The one shader of the shapes: a directional light with a softened terminator, ambient light that is
-/// a little stronger on upward faces, and emission on top. Colours come from the material.
+/// a little stronger on upward faces, and emission on top. Transform, normal matrix, colour and emission
+/// come per instance, so every shape of one mesh is a single draw.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -14,21 +15,27 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        in mat4 instanceMvp;
+        in mat3 instanceNormal;
+        in vec4 instanceColor;
+        in vec4 instanceEmission;
         out vec3 fragNormal;
+        flat out vec4 shapeColor;
+        flat out vec3 shapeEmission;
         void main()
         {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(instanceNormal * vertexNormal);
+            shapeColor = instanceColor;
+            shapeEmission = instanceEmission.rgb * instanceEmission.a;
+            gl_Position = instanceMvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec4 emission;
+        flat in vec4 shapeColor;
+        flat in vec3 shapeEmission;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -40,21 +47,22 @@ internal sealed unsafe class LitShader : IDisposable
             float diffuse = max((facing + 0.25) / 1.25, 0.0);
             float sky = 0.5 + 0.5 * n.y;
             vec3 ambient = ambientColor * mix(0.7, 1.1, sky);
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse);
-            finalColor = vec4(lit + emission.rgb * emission.a, colDiffuse.a);
+            vec3 lit = shapeColor.rgb * (ambient + lightColor * diffuse);
+            finalColor = vec4(lit + shapeEmission, shapeColor.a);
         }
         """;
 
-    private readonly int m_Mvp;
-    private readonly int m_Normal;
-    private readonly int m_Color;
-    private readonly int m_Emission;
+    private readonly uint m_Mvp;
+    private readonly uint m_Normal;
+    private readonly uint m_Color;
+    private readonly uint m_Emission;
     private readonly int m_LightDirection;
     private readonly int m_LightColor;
     private readonly int m_AmbientColor;
-    private Vector4 m_LastColor;
-    private Vector4 m_LastEmission;
-    private bool m_HasMaterial;
+    private Vector3 m_LastDirection;
+    private Vector3 m_LastLightColor;
+    private Vector3 m_LastAmbient;
+    private bool m_HasLight;
 
     public LitShader()
     {
@@ -64,71 +72,98 @@ internal sealed unsafe class LitShader : IDisposable
             throw new InvalidOperationException("The shape shader did not compile.");
         }
 
-        m_Mvp = Location("mvp");
-        m_Normal = Location("matNormal");
-        m_Color = Location("colDiffuse");
-        m_Emission = Location("emission");
-        m_LightDirection = Location("lightDirection");
-        m_LightColor = Location("lightColor");
-        m_AmbientColor = Location("ambientColor");
+        m_Mvp = Attribute("instanceMvp");
+        m_Normal = Attribute("instanceNormal");
+        m_Color = Attribute("instanceColor");
+        m_Emission = Attribute("instanceEmission");
+        m_LightDirection = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDirection");
+        m_LightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
+        m_AmbientColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambientColor");
     }
 
     public Shader Shader { get; }
 
+    /// <summary>Sets the light, sending only what changed since the last frame.</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
-        SetVector3(m_LightDirection, Vector3.Normalize(direction));
-        SetVector3(m_LightColor, color);
-        SetVector3(m_AmbientColor, ambient);
+        direction = Vector3.Normalize(direction);
+        if (!m_HasLight || direction != m_LastDirection)
+        {
+            SetVector3(m_LightDirection, direction);
+            m_LastDirection = direction;
+        }
+
+        if (!m_HasLight || color != m_LastLightColor)
+        {
+            SetVector3(m_LightColor, color);
+            m_LastLightColor = color;
+        }
+
+        if (!m_HasLight || ambient != m_LastAmbient)
+        {
+            SetVector3(m_AmbientColor, ambient);
+            m_LastAmbient = ambient;
+        }
+
+        m_HasLight = true;
     }
 
     /// <summary>Binds the shader for a run of <see cref="Draw"/> calls; raylib's batch must be flushed first.</summary>
-    public void Begin()
+    public void Begin() => Rlgl.EnableShader(Shader.Id);
+
+    /// <summary>Draws <paramref name="count"/> instances of one uploaded mesh, read from <paramref name="buffer"/> from instance <paramref name="first"/> on.</summary>
+    public void Draw(in Mesh mesh, uint buffer, int first, int count)
     {
-        Rlgl.EnableShader(Shader.Id);
-        m_HasMaterial = false;
-    }
-
-    /// <summary>
-    /// Draws one uploaded mesh. <paramref name="world"/> and <paramref name="viewProjection"/> are engine
-    /// (row-vector) matrices; OpenGL reads a matrix sent in raylib's layout as its transpose, which is the
-    /// column-vector form of the same transform.
-    /// </summary>
-    public void Draw(in Mesh mesh, in Matrix4x4 world, in Matrix4x4 viewProjection, Vector4 color, Vector4 emission)
-    {
-        Rlgl.SetUniformMatrix(m_Mvp, RenderMath.ToRaylib(world * viewProjection));
-        Matrix4x4.Invert(world, out var inverse);
-        Rlgl.SetUniformMatrix(m_Normal, inverse);
-        // Neighbouring shapes often share a material: send it only when it changes.
-        if (!m_HasMaterial || color != m_LastColor)
+        if (count <= 0 || !Rlgl.EnableVertexArray(mesh.VaoId))
         {
-            Rlgl.SetUniform(m_Color, &color, (int)ShaderUniformDataType.Vec4, 1);
-            m_LastColor = color;
+            return;
         }
 
-        if (!m_HasMaterial || emission != m_LastEmission)
+        // The attribute pointers live in the mesh's vertex array; they move with each run's place in the buffer.
+        Rlgl.EnableVertexBuffer(buffer);
+        var offset = first * ShapeInstance.Stride;
+        for (uint column = 0; column < 4; column++)
         {
-            Rlgl.SetUniform(m_Emission, &emission, (int)ShaderUniformDataType.Vec4, 1);
-            m_LastEmission = emission;
+            InstanceAttribute(m_Mvp + column, 4, offset + ((int)column * 16));
         }
 
-        m_HasMaterial = true;
-        if (Rlgl.EnableVertexArray(mesh.VaoId))
+        for (uint column = 0; column < 3; column++)
         {
-            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+            InstanceAttribute(m_Normal + column, 3, offset + ShapeInstance.NormalOffset + ((int)column * 16));
         }
+
+        InstanceAttribute(m_Color, 4, offset + ShapeInstance.ColorOffset);
+        InstanceAttribute(m_Emission, 4, offset + ShapeInstance.EmissionOffset);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
     }
 
     public static void End()
     {
         Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
 
+    private static void InstanceAttribute(uint location, int components, int offset)
+    {
+        Rlgl.SetVertexAttribute(location, components, Rlgl.FLOAT, false, ShapeInstance.Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+        Rlgl.EnableVertexAttribute(location);
+    }
+
     private void SetVector3(int location, Vector3 value) =>
         Raylib_cs.Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 
-    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+    private uint Attribute(string name)
+    {
+        var location = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, name);
+        if (location < 0)
+        {
+            throw new InvalidOperationException($"The shape shader has no '{name}' input.");
+        }
+
+        return (uint)location;
+    }
 }

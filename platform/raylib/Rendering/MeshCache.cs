@@ -10,15 +10,20 @@ namespace Kelo.Engine.Raylib.Rendering;
 /// <summary>
 /// Uploaded meshes, each made once per detail. Scalable shapes have one unit mesh; rounded boxes and
 /// capsules one per size, sizes rounded to a grid so that animated sizes reuse a few meshes and scale the rest.
+/// Each mesh has a small index, its place in the order the meshes were made.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
     private const float SizeStep = 0.05f;
 
-    private readonly Dictionary<MeshKey, Mesh> m_Meshes = new();
+    private readonly Dictionary<MeshKey, int> m_Indices = new();
+    private readonly List<Mesh> m_Meshes = new();
 
-    /// <summary>The mesh for a shape of <paramref name="size"/>, with the scale still to apply.</summary>
-    public Mesh Get(MeshShape shape, Vector3 size, MeshDetail detail, out Vector3 scale)
+    /// <summary>The uploaded mesh at <paramref name="index"/>.</summary>
+    public Mesh this[int index] => m_Meshes[index];
+
+    /// <summary>The index of the mesh for a shape of <paramref name="size"/>, with the scale still to apply.</summary>
+    public int Get(MeshShape shape, Vector3 size, MeshDetail detail, out Vector3 scale)
     {
         if (!MeshFactory.HasDetail(shape))
         {
@@ -42,23 +47,25 @@ internal sealed unsafe class MeshCache : IDisposable
         }
 
         scale = size / built;
-        if (!m_Meshes.TryGetValue(key, out var mesh))
+        if (!m_Indices.TryGetValue(key, out var index))
         {
-            mesh = Upload(MeshFactory.Build(shape, built, detail));
-            m_Meshes.Add(key, mesh);
+            index = m_Meshes.Count;
+            m_Meshes.Add(Upload(MeshFactory.Build(shape, built, detail)));
+            m_Indices.Add(key, index);
         }
 
-        return mesh;
+        return index;
     }
 
     public void Dispose()
     {
-        foreach (var mesh in m_Meshes.Values)
+        for (var i = 0; i < m_Meshes.Count; i++)
         {
-            Raylib_cs.Raylib.UnloadMesh(mesh);
+            Raylib_cs.Raylib.UnloadMesh(m_Meshes[i]);
         }
 
         m_Meshes.Clear();
+        m_Indices.Clear();
     }
 
     private static int Steps(float value) => Math.Max(1, (int)MathF.Round(MathF.Abs(value) / SizeStep));

@@ -11,8 +11,8 @@ namespace Kelo.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the scene's shapes and particles: every enabled camera in depth order with its clear flags and
 /// culling mask, lit by the first active light. Shapes wholly outside a camera's view are skipped, and
-/// curved ones that look small get a lighter mesh. Meshes come from the cache and are drawn straight
-/// through rlgl with one shader bind per camera; nothing is built per frame.
+/// curved ones that look small get a lighter mesh. Meshes come from the cache; each camera's shapes go
+/// into one instance upload and are drawn one instanced call per mesh, with one shader bind per camera.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,6 +22,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> m_Renderers = new();
     private readonly List<ParticleSystem> m_ParticleSystems = new();
     private readonly MeshCache m_Meshes = new();
+    private readonly ShapeBatch m_Batch = new();
+    private readonly InstanceBuffer m_Instances = new();
     private readonly LitShader m_Shader;
     private readonly ParticleRenderer m_Particles;
     private Light? m_Light;
@@ -52,6 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         SetLight();
+        m_Instances.Reset();
         for (var i = 0; i < m_Cameras.Count; i++)
         {
             DrawCamera(m_Cameras[i], scene.Screen.Height);
@@ -63,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         m_Meshes.Dispose();
+        m_Instances.Dispose();
         m_Shader.Dispose();
         m_Particles.Dispose();
     }
@@ -77,10 +81,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Screen pixels per world unit where clip w is 1 (everywhere for an orthographic camera).
         var pixelScale = MathF.Abs(projection.M22) * 0.5f * screenHeight;
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        m_Shader.Begin();
         var mask = camera.CullingMask;
+        m_Batch.Clear();
         for (var i = 0; i < m_Renderers.Count; i++)
         {
             var renderer = m_Renderers[i];
@@ -101,12 +103,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var pixels = 2f * radius * pixelScale / MathF.Max(w, 1e-3f);
             var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, MeshFactory.DetailFor(pixels), out var scale);
             var world = RenderMath.ShapeMatrix(scale, nodeMatrix);
-            m_Shader.Draw(mesh, world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission));
+            m_Batch.Add(mesh, ShapeInstance.Create(world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission)));
             DrawnShapes++;
         }
 
-        LitShader.End();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        DrawBatch();
         DrawnParticles += m_Particles.Draw(camera, viewProjection, m_ParticleSystems);
+    }
+
+    private void DrawBatch()
+    {
+        m_Batch.Build();
+        var instances = m_Batch.Instances;
+        if (instances.Length == 0)
+        {
+            return;
+        }
+
+        var first = m_Instances.Append(instances);
+        var runs = m_Batch.Runs;
+        m_Shader.Begin();
+        for (var i = 0; i < runs.Length; i++)
+        {
+            var run = runs[i];
+            m_Shader.Draw(m_Meshes[run.Mesh], m_Instances.Id, first + run.Start, run.Count);
+        }
+
+        LitShader.End();
     }
 
     private static void Clear(Camera camera)

@@ -27,7 +27,7 @@ public sealed class MeshFactoryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Front_faces_wind_counter_clockwise_on_screen_and_normals_point_out(MeshShape shape, Vector3 size, MeshDetail detail)
+    public void Front_faces_wind_counter_clockwise_on_screen_have_area_and_normals_point_out(MeshShape shape, Vector3 size, MeshDetail detail)
     {
         var mesh = MeshFactory.Build(shape, size, detail);
 
@@ -40,10 +40,9 @@ public sealed class MeshFactoryTests
             var b = mesh.Positions[indices[t + 1]];
             var c = mesh.Positions[indices[t + 2]];
             var cross = Vector3.Cross(b - a, c - a);
-            if (cross.LengthSquared() < 1e-12f)
-            {
-                continue;
-            }
+
+            // A zero-area triangle still costs vertex and setup work on every frame.
+            Assert.True(cross.LengthSquared() >= 1e-12f, $"{shape} triangle {t / 3} has no area.");
 
             var normal = mesh.Normals[indices[t]] + mesh.Normals[indices[t + 1]] + mesh.Normals[indices[t + 2]];
 
