@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Kelo.Game.Content.Startup;
 
 namespace Kelo.Game.Content.Worlds;
 
@@ -19,6 +20,12 @@ public sealed class WorldLayout
     /// <summary>A queue's front customer stands this far in front of its counter seat, the server this far behind.</summary>
     public const float SpotDistance = 1f;
 
+    /// <summary>Width over height of the phone screen the first view is framed for.</summary>
+    public const float PortraitAspect = 540f / 960f;
+
+    /// <summary>Floor left in view beyond each side wall.</summary>
+    private const float FrameMargin = 0.3f;
+
     /// <summary>The world's asset name, as the world table names it.</summary>
     public required string Name { get; init; }
 
@@ -30,8 +37,19 @@ public sealed class WorldLayout
     /// <summary>Z of the back wall.</summary>
     public required float ShopBack { get; init; }
 
-    /// <summary>Orthographic size of the camera while this world is played.</summary>
-    public required float CameraSize { get; init; }
+    /// <summary>
+    /// Orthographic size of the camera while this world is played: the first view of a portrait screen holds
+    /// the whole shop, walls included, across and from the back wall to the street.
+    /// </summary>
+    public float CameraSize
+    {
+        get
+        {
+            float across = ((ShopWidth * 0.5f) + WorldScenery.WallThickness + FrameMargin) / PortraitAspect;
+            float deep = ViewLength * MathF.Sin(GameScene.CameraPitch * MathF.PI / 180f) * 0.5f;
+            return MathF.Max(across, deep);
+        }
+    }
 
     /// <summary>Counter seat anchors; customers queue towards −Z from each, staff serve from +Z.</summary>
     public required Vector3[] Counters { get; init; }
@@ -54,8 +72,8 @@ public sealed class WorldLayout
 
     public Vector3 EndCustom => new(StreetHalfLength - 1f, 0f, StreetZ);
 
-    /// <summary>The area the camera keeps in view: the shop and the street in front of it.</summary>
-    public float ViewWidth => ShopWidth + 4f;
+    /// <summary>The area the camera may pan over: the shop, the decoration beside it and the street in front of it.</summary>
+    public float ViewWidth => ShopWidth + 6f;
 
     public float ViewLength => ShopBack + 1f - (StreetZ - 2.5f);
 
