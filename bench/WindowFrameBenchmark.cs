@@ -15,7 +15,8 @@ namespace Kelo.Bench;
 /// ones lined up inside the camera's view, so they are really drawn), its particles and the full screen
 /// canvas at 540 × 960, unthrottled. Reports frame times and the bytes allocated per frame once
 /// warmed up, and fails when the median frame takes over 8 ms or a steady frame allocates.
-/// Run: dotnet run -c Release --project bench -- window [frames] [--no-msaa]
+/// Multisampling follows the host's default (off under a software rasteriser) unless --msaa or --no-msaa forces it.
+/// Run: dotnet run -c Release --project bench -- window [frames] [--msaa | --no-msaa]
 /// </summary>
 public static class WindowFrameBenchmark
 {
@@ -25,7 +26,7 @@ public static class WindowFrameBenchmark
 
     public static int Run(string[] args)
     {
-        var multisample = Array.IndexOf(args, "--no-msaa") < 0;
+        var multisample = Array.IndexOf(args, "--no-msaa") >= 0 ? MultisampleMode.Off : Array.IndexOf(args, "--msaa") >= 0 ? MultisampleMode.On : MultisampleMode.Auto;
         var frames = 600;
         foreach (var arg in args)
         {
@@ -76,7 +77,7 @@ public static class WindowFrameBenchmark
             }
 
             var median = times[frames / 2];
-            Console.WriteLine($"Window frames: {frames} at {scene.Screen.Width}x{scene.Screen.Height}, {host.DrawnShapes} shapes, {host.DrawnParticles} particles, {host.DrawnGraphics} UI graphics, multisampling {(multisample ? "on" : "off")}");
+            Console.WriteLine($"Window frames: {frames} at {scene.Screen.Width}x{scene.Screen.Height}, {host.DrawnShapes} shapes, {host.DrawnParticles} particles, {host.DrawnGraphics} UI graphics, multisampling {(host.Multisampled ? "on" : "off")}");
             Console.WriteLine($"Frame time: median {median:0.00} ms, p95 {times[(int)(frames * 0.95)]:0.00} ms, max {times[^1]:0.00} ms, {frames / total:0} fps");
             Console.WriteLine($"Allocated: {allocatedTotal} B over {frames} frames ({(double)allocatedTotal / frames:0.0} B/frame), {allocatingFrames} frames allocated");
             var ok = median <= MedianBudgetMs && allocatedTotal == 0;

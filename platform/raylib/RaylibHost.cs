@@ -59,6 +59,9 @@ public sealed class RaylibHost : IDisposable
 
     public int DrawnGraphics => m_CanvasRenderer?.DrawnItems ?? 0;
 
+    /// <summary>Whether the open window was made with multisampling.</summary>
+    public bool Multisampled { get; private set; }
+
     /// <summary>True when the screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -87,20 +90,20 @@ public sealed class RaylibHost : IDisposable
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (m_Options.Multisample)
+        OpenWindow(m_Options.Multisample != MultisampleMode.Off);
+        if (m_Options.Multisample == MultisampleMode.Auto)
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            var renderer = GlRenderer.Query();
+            if (GlRenderer.IsSoftware(renderer))
+            {
+                // The multisampled framebuffer is fixed when the window opens: open it again without.
+                m_Log.Info($"OpenGL renderer '{renderer}' draws in software: multisampling off.");
+                RL.CloseWindow();
+                m_Open = false;
+                OpenWindow(false);
+            }
         }
 
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(m_Options.Width, m_Options.Height, m_Options.Title);
-        if (!RL.IsWindowReady())
-        {
-            throw new InvalidOperationException("The window could not be opened.");
-        }
-
-        m_Open = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(270, 480);
         RL.InitAudioDevice();
@@ -187,6 +190,25 @@ public sealed class RaylibHost : IDisposable
     }
 
     public void Dispose() => Close();
+
+    private void OpenWindow(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(m_Options.Width, m_Options.Height, m_Options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened.");
+        }
+
+        m_Open = true;
+        Multisampled = multisample;
+    }
 
     private void Draw(bool capture)
     {

@@ -25,5 +25,5 @@ public sealed class RaylibHostOptions
     public int DefaultFrameRate { get; init; } = 60;
 
     /// <summary>Smooth the edges of shapes with 4× multisampling.</summary>
-    public bool Multisample { get; init; } = true;
+    public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
 }
