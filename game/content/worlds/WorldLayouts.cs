@@ -29,7 +29,7 @@ public static class WorldLayouts
         {
             new WorldDecor(WorldDecorKind.Plant, new Vector3(-5.3f, 0f, 6.8f)),
             new WorldDecor(WorldDecorKind.Plant, new Vector3(5.3f, 0f, 6.8f)),
-            new WorldDecor(WorldDecorKind.Crates, new Vector3(5.2f, 0f, 1.4f)),
+            new WorldDecor(WorldDecorKind.Crates, new Vector3(5.3f, 0f, 4.4f)),
             new WorldDecor(WorldDecorKind.Tree, new Vector3(-8.5f, 0f, 3f)),
             new WorldDecor(WorldDecorKind.Tree, new Vector3(8.6f, 0f, 5.5f)),
             new WorldDecor(WorldDecorKind.Lamp, new Vector3(-6.5f, 0f, -8.2f)),
@@ -174,7 +174,7 @@ public static class WorldLayouts
         Decor = new[]
         {
             new WorldDecor(WorldDecorKind.Plant, new Vector3(-6.8f, 0f, 6.8f)),
-            new WorldDecor(WorldDecorKind.Crates, new Vector3(6.4f, 0f, 1.4f)),
+            new WorldDecor(WorldDecorKind.Crates, new Vector3(6.8f, 0f, 4.4f)),
             new WorldDecor(WorldDecorKind.Tree, new Vector3(10f, 0f, 2f)),
             new WorldDecor(WorldDecorKind.Lamp, new Vector3(-8f, 0f, -8.2f)),
             new WorldDecor(WorldDecorKind.Lamp, new Vector3(8f, 0f, -8.2f)),
