@@ -90,18 +90,13 @@ public sealed class RaylibHost : IDisposable
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenWindow(m_Options.Multisample != MultisampleMode.Off);
         if (m_Options.Multisample == MultisampleMode.Auto)
         {
-            var renderer = GlRenderer.Query();
-            if (GlRenderer.IsSoftware(renderer))
-            {
-                // The multisampled framebuffer is fixed when the window opens: open it again without.
-                m_Log.Info($"OpenGL renderer '{renderer}' draws in software: multisampling off.");
-                RL.CloseWindow();
-                m_Open = false;
-                OpenWindow(false);
-            }
+            OpenAsTheRendererAllows();
+        }
+        else
+        {
+            OpenWindow(ConfigFlags.ResizableWindow | (m_Options.Multisample == MultisampleMode.On ? ConfigFlags.Msaa4xHint : 0));
         }
 
         RL.SetExitKey(KeyboardKey.Null);
@@ -191,14 +186,31 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose() => Close();
 
-    private void OpenWindow(bool multisample)
+    /// <summary>
+    /// Opens the window hidden to learn the renderer, and opens it again multisampled unless it draws in
+    /// software. The framebuffer is fixed when the window opens, and raylib only ever adds window flags,
+    /// so the window without multisampling has to come first.
+    /// </summary>
+    private void OpenAsTheRendererAllows()
     {
-        var flags = ConfigFlags.ResizableWindow;
-        if (multisample)
+        OpenWindow(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        var renderer = GlRenderer.Query();
+        if (GlRenderer.IsSoftware(renderer))
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            m_Log.Info($"OpenGL renderer '{renderer}' draws in software: multisampling off.");
+        }
+        else
+        {
+            RL.CloseWindow();
+            m_Open = false;
+            OpenWindow(ConfigFlags.Msaa4xHint);
         }
 
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    private void OpenWindow(ConfigFlags flags)
+    {
         RL.SetConfigFlags(flags);
         RL.InitWindow(m_Options.Width, m_Options.Height, m_Options.Title);
         if (!RL.IsWindowReady())
@@ -207,7 +219,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         m_Open = true;
-        Multisampled = multisample;
+        Multisampled = RL.IsWindowState(ConfigFlags.Msaa4xHint);
     }
 
     private void Draw(bool capture)

@@ -11,9 +11,10 @@ namespace Kelo.Engine.Raylib.Meshes;
 /// </summary>
 public static class MeshFactory
 {
-    /// <summary>On-screen diameters in pixels from which a shape gets the high and the medium detail.</summary>
-    public const float HighDetailPixels = 40f;
-    public const float MediumDetailPixels = 14f;
+    /// <summary>How far, in screen pixels, a curve's straight segments may cut inside it before a finer mesh is used.</summary>
+    public const float MaxSilhouetteErrorPixels = 0.5f;
+
+    private const float RoundingFraction = 0.35f;
 
     /// <summary>Shapes built once at unit size and scaled per renderer; the others are built at their size so curves keep their radius.</summary>
     public static bool IsScalable(MeshShape shape) => shape is not (MeshShape.RoundedBox or MeshShape.Capsule);
@@ -21,9 +22,29 @@ public static class MeshFactory
     /// <summary>Whether the shape has curves that the detail changes (boxes and planes are the same at every detail).</summary>
     public static bool HasDetail(MeshShape shape) => shape is not (MeshShape.Box or MeshShape.Plane);
 
-    /// <summary>The detail for a shape about <paramref name="diameterPixels"/> across on screen.</summary>
-    public static MeshDetail DetailFor(float diameterPixels) =>
-        diameterPixels >= HighDetailPixels ? MeshDetail.High : diameterPixels >= MediumDetailPixels ? MeshDetail.Medium : MeshDetail.Low;
+    /// <summary>The radius of the shape's curves at <paramref name="size"/>, which its detail is chosen by; 0 for shapes without curves.</summary>
+    public static float CurveRadius(MeshShape shape, Vector3 size)
+    {
+        var half = Vector3.Abs(size) * 0.5f;
+        return shape switch
+        {
+            MeshShape.Sphere => MathF.Max(half.X, MathF.Max(half.Y, half.Z)),
+            MeshShape.Cylinder or MeshShape.Cone or MeshShape.Capsule => MathF.Max(half.X, half.Z),
+            MeshShape.RoundedBox => RoundingRadius(half),
+            _ => 0f,
+        };
+    }
+
+    /// <summary>The coarsest detail whose segments stay within <see cref="MaxSilhouetteErrorPixels"/> of a curve <paramref name="radiusPixels"/> in radius on screen.</summary>
+    public static MeshDetail DetailFor(MeshShape shape, float radiusPixels)
+    {
+        if (Fits(shape, MeshDetail.Low, radiusPixels))
+        {
+            return MeshDetail.Low;
+        }
+
+        return Fits(shape, MeshDetail.Medium, radiusPixels) ? MeshDetail.Medium : MeshDetail.High;
+    }
 
     public static MeshData Build(MeshShape shape, Vector3 size, MeshDetail detail = MeshDetail.High)
     {
@@ -36,7 +57,7 @@ public static class MeshFactory
                 AddBox(mesh, half);
                 break;
             case MeshShape.RoundedBox:
-                AddRoundedBox(mesh, half, t, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.35f);
+                AddRoundedBox(mesh, half, t, RoundingRadius(half));
                 break;
             case MeshShape.Cylinder:
                 AddCylinder(mesh, half, 1f, t.Segments);
@@ -67,6 +88,18 @@ public static class MeshFactory
         }
 
         return mesh;
+    }
+
+    private static float RoundingRadius(Vector3 half) => MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * RoundingFraction;
+
+    // A chord of a circle split into n segments lies r(1 - cos(pi / n)) inside it at its middle.
+    private static bool Fits(MeshShape shape, MeshDetail detail, float radiusPixels)
+    {
+        var t = Tessellation.For(detail);
+
+        // A rounded box turns each quarter circle of its edges in two bands of bevel steps.
+        var segments = shape == MeshShape.RoundedBox ? 8 * t.Bevel : t.Segments;
+        return radiusPixels * (1f - MathF.Cos(MathF.PI / segments)) <= MaxSilhouetteErrorPixels;
     }
 
     private static void AddBox(MeshData mesh, Vector3 half)

@@ -93,15 +93,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var nodeMatrix = renderer.Transform.LocalToWorldMatrix;
             var center = nodeMatrix.Translation;
-            var radius = 0.5f * renderer.Size.Length() * RenderMath.MaxAxisScale(nodeMatrix);
+            var nodeScale = RenderMath.MaxAxisScale(nodeMatrix);
+            var radius = 0.5f * renderer.Size.Length() * nodeScale;
             if (!frustum.Intersects(center, radius))
             {
                 continue;
             }
 
             var w = (center.X * viewProjection.M14) + (center.Y * viewProjection.M24) + (center.Z * viewProjection.M34) + viewProjection.M44;
-            var pixels = 2f * radius * pixelScale / MathF.Max(w, 1e-3f);
-            var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, MeshFactory.DetailFor(pixels), out var scale);
+            var curvePixels = MeshFactory.CurveRadius(renderer.Shape, renderer.Size) * nodeScale * pixelScale / MathF.Max(w, 1e-3f);
+            var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, MeshFactory.DetailFor(renderer.Shape, curvePixels), out var scale);
             var world = RenderMath.ShapeMatrix(scale, nodeMatrix);
             m_Batch.Add(mesh, ShapeInstance.Create(world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission)));
             DrawnShapes++;

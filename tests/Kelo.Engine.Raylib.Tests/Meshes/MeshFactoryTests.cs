@@ -109,6 +109,30 @@ public sealed class MeshFactoryTests
         }
     }
 
+    // An n-gon's chords lie r(1 - cos(pi / n)) inside a circle of radius r: 8 segments stay within half a pixel
+    // up to about 6.6 px, 12 up to about 14.7 px; rounded boxes have 8 around at both lower details.
+    [Theory]
+    [InlineData(MeshShape.Sphere, 2f, MeshDetail.Low)]
+    [InlineData(MeshShape.Sphere, 6f, MeshDetail.Low)]
+    [InlineData(MeshShape.Sphere, 8f, MeshDetail.Medium)]
+    [InlineData(MeshShape.Sphere, 14f, MeshDetail.Medium)]
+    [InlineData(MeshShape.Sphere, 16f, MeshDetail.High)]
+    [InlineData(MeshShape.Cylinder, 10f, MeshDetail.Medium)]
+    [InlineData(MeshShape.Capsule, 300f, MeshDetail.High)]
+    [InlineData(MeshShape.RoundedBox, 6f, MeshDetail.Low)]
+    [InlineData(MeshShape.RoundedBox, 8f, MeshDetail.High)]
+    public void Detail_is_the_coarsest_that_keeps_curves_within_half_a_pixel(MeshShape shape, float radiusPixels, MeshDetail expected) =>
+        Assert.Equal(expected, MeshFactory.DetailFor(shape, radiusPixels));
+
+    [Theory]
+    [InlineData(MeshShape.Sphere, 1f, 3f, 2f, 1.5f)]
+    [InlineData(MeshShape.Cylinder, 1f, 3f, 2f, 1f)]
+    [InlineData(MeshShape.Capsule, 0.4f, 1.6f, 0.6f, 0.3f)]
+    [InlineData(MeshShape.RoundedBox, 2f, 1f, 4f, 0.175f)]
+    [InlineData(MeshShape.Box, 2f, 1f, 4f, 0f)]
+    public void Curve_radius_is_the_radius_the_mesh_is_rounded_by(MeshShape shape, float x, float y, float z, float expected) =>
+        Assert.Equal(expected, MeshFactory.CurveRadius(shape, new Vector3(x, y, z)), 4);
+
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
         Assert.Equal(expected.X, actual.X, 3);
