@@ -9,13 +9,23 @@ using VoreRuvid.Runtime;
 namespace Kelo.Game.Content.Windows.Next;
 
 /// <summary>
-/// The new-world window: a card along the bottom of the screen, so the preview of the next world stays in
-/// view above it, with the requirement, the price, the reward and the two buttons. A light veil keeps the
-/// main window's buttons from being pressed while it is open.
+/// The new-world window: a sheet across the whole bottom of the screen, so the preview of the next world stays
+/// in view above it, with the requirement, the price, the reward and the two buttons. The sheet runs past the
+/// sides and the bottom edge at every screen shape, so the main window's buttons and boost offer, which stay
+/// open beneath it, are hidden rather than peeking out beside it; a light veil keeps the rest of the main
+/// window from being pressed.
 /// </summary>
 internal static class NewWorldWindowPrefab
 {
     public const string Name = nameof(Win_NewWorldWindow);
+
+    // Above the tallest column of main window buttons, which ends about 500 units over the bottom edge.
+    private const float SheetTop = 620f;
+
+    // How far the sheet runs past the sides and the bottom, so only its rounded top corners show.
+    private const float SheetOverhang = 40f;
+
+    private const float ButtonsY = SheetOverhang + 130f;
 
     public static Node Build(Scene scene)
     {
@@ -23,8 +33,10 @@ internal static class NewWorldWindowPrefab
         NextWindowKit.Backdrop(scene, root, "Veil", Palette.Ink.WithAlpha(0.12f));
         Win_NewWorldWindowBind bind = root.AddComponent<Win_NewWorldWindowBind>();
 
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Bottom, new Vector2(0f, 330f), new Vector2(690f, 580f), UISprites.Panel, Palette.Cream);
+        RectTransform card = UIKit.Rect(scene, root, "Card", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, -SheetOverhang), new Vector2(2f * SheetOverhang, SheetTop + SheetOverhang), NextWindowKit.Bottom);
+        UIKit.Image(card, UISprites.Panel, Palette.Cream);
         Node c = card.Node;
+        UIKit.Image(UIKit.Rect(scene, c, "Edge", new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, 8f), NextWindowKit.Top), null, Palette.WoodLight).RaycastTarget = false;
         NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -62f), new Vector2(600f, 70f), "The next world", 46f, Palette.Ink);
         NextWindowKit.Paragraph(scene, c, "tip", NextWindowKit.Top, new Vector2(0f, -160f), new Vector2(610f, 110f), string.Empty, 30f, Palette.InkSoft);
 
@@ -38,8 +50,8 @@ internal static class NewWorldWindowPrefab
         NextWindowKit.Icon(scene, reward.Node, "img_Box", NextWindowKit.Bottom, new Vector2(-50f, 44f), 64f, "Box");
         NextWindowKit.Line(scene, reward.Node, "lb_rewardCount", NextWindowKit.Bottom, new Vector2(40f, 44f), new Vector2(110f, 60f), string.Empty, 40f, Palette.Ink, TextAnchor.MiddleLeft);
 
-        UIKit.Button(scene, c, Win_NewWorldWindow.BackButton, NextWindowKit.Bottom, new Vector2(-160f, 90f), new Vector2(280f, 104f), UISprites.ButtonBlue, "Back");
-        UIKit.Button(scene, c, Win_NewWorldWindow.EnterButton, NextWindowKit.Bottom, new Vector2(160f, 90f), new Vector2(280f, 104f), UISprites.ButtonGreen, "Enter", "Arrow");
+        UIKit.Button(scene, c, Win_NewWorldWindow.BackButton, NextWindowKit.Bottom, new Vector2(-160f, ButtonsY), new Vector2(280f, 104f), UISprites.ButtonBlue, "Back");
+        UIKit.Button(scene, c, Win_NewWorldWindow.EnterButton, NextWindowKit.Bottom, new Vector2(160f, ButtonsY), new Vector2(280f, 104f), UISprites.ButtonGreen, "Enter", "Arrow");
 
         var binder = new PrefabBinder(root, Name, bind);
         bind.tip = binder.Get<Text>(nameof(bind.tip), "tip");

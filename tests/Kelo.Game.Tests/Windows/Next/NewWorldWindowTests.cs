@@ -1,4 +1,9 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Kelo.Engine;
 using Kelo.Engine.Storage;
+using Kelo.Engine.UI;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Next;
@@ -91,5 +96,48 @@ public sealed class NewWorldWindowTests
         Assert.Null(game.UI.GetUIForm<Win_NewWorldWindow>());
         Assert.Null(WindowParts.Get(WindowParts.NewWorldWindow, "mBtnEnter"));
         Assert.Equal(1, game.World.CurrentWorldID.Value);
+    }
+
+    // The main window stays open under the new-world window; none of its buttons may show past the card.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void TheCardHidesEveryButtonOfTheMainWindowAtEveryScreenShape(int width, int height)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(DataWorld.ClientMaxWorldIDKey, 3);
+        store.SetInt("Kelo_SmallBoxCount", 2);
+        store.SetInt("Kelo_BigBoxCount", 2);
+        using var game = new NextWindowsGame(store, withMainWindow: true);
+        game.Game.Host.Screen.SetSize(width, height);
+        Assert.True(game.Game.StepUntil(Lauch.Advertising.RewardADReady, 10f));
+        Node card = game.ShowNextWorld().Node.FindChild("Card")!;
+        (Vector2 cardMin, Vector2 cardMax) = ScreenBounds(card);
+
+        var buttons = new List<Button>();
+        game.UI.GetUIForm<Win_MainWindow>()!.Node.GetComponentsInChildren(buttons);
+        Assert.Equal(9, buttons.Count);
+        foreach (Button button in buttons)
+        {
+            (Vector2 min, Vector2 max) = ScreenBounds(button.Node);
+            Assert.True(min.X >= cardMin.X && min.Y >= cardMin.Y && max.X <= cardMax.X && max.Y <= cardMax.Y, button.Node.Name + " shows past the card");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBounds(Node node)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        Canvas canvas = Canvas.FindCanvas(node)!;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (Vector3 corner in corners)
+        {
+            Assert.True(canvas.WorldToScreenPoint(corner, out Vector2 screen));
+            min = Vector2.Min(min, screen);
+            max = Vector2.Max(max, screen);
+        }
+
+        return (min, max);
     }
 }
