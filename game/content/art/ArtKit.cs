@@ -1,5 +1,6 @@
 using System;
 using Kelo.Engine.Sprites;
+using Kelo.Game.Content.Stations;
 
 namespace Kelo.Game.Content.Art;
 
@@ -18,5 +19,6 @@ public static class ArtKit
         ArgumentNullException.ThrowIfNull(catalog);
         IconSprites.Register(catalog);
         UISprites.Register(catalog);
+        ItemPictures.Register(catalog);
     }
 }

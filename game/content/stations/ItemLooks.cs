@@ -10,7 +10,8 @@ namespace Kelo.Game.Content.Stations;
 /// <summary>
 /// The small 3D look of each item ("Item1" …) and its perfect version ("PerfectItem1" …, bigger, golden
 /// rimmed and glowing), built from the art kit's shapes. Items are about half a unit across, so they sit on
-/// a work table or in a worker's hands.
+/// a work table or in a worker's hands. Each look matches the item's picture in the order bubble
+/// (<see cref="ItemPictures"/> and the art kit's icons, as the sprite table maps them).
 /// </summary>
 public static class ItemLooks
 {
@@ -77,7 +78,8 @@ public static class ItemLooks
             case 3:
                 ShapeKit.Cylinder(scene, look, "Bun", new Vector3(0.42f, 0.08f, 0.42f), Palette.WoodLight, new Vector3(0f, 0.04f, 0f));
                 ShapeKit.Cylinder(scene, look, "Patty", new Vector3(0.44f, 0.08f, 0.44f), Palette.WoodDark, new Vector3(0f, 0.12f, 0f));
-                ShapeKit.Cylinder(scene, look, "Salad", new Vector3(0.46f, 0.03f, 0.46f), Palette.Green, new Vector3(0f, 0.17f, 0f));
+                ShapeKit.Box(scene, look, "Cheese", new Vector3(0.4f, 0.02f, 0.4f), Palette.Gold, new Vector3(0f, 0.165f, 0f));
+                ShapeKit.Cylinder(scene, look, "Salad", new Vector3(0.46f, 0.03f, 0.46f), Palette.Green, new Vector3(0f, 0.18f, 0f));
                 ShapeKit.Sphere(scene, look, "Top", new Vector3(0.42f, 0.2f, 0.42f), Palette.Orange, new Vector3(0f, 0.22f, 0f));
                 break;
             case 4:
@@ -92,15 +94,21 @@ public static class ItemLooks
                 ShapeKit.Box(scene, look, "Nori", new Vector3(0.08f, 0.22f, 0.23f), Palette.Ink, new Vector3(0f, 0.1f, 0f));
                 break;
             case 6:
+                // Strawberry cake: a pink band round the sponge, berries and a candle on top.
                 ShapeKit.Cylinder(scene, look, "Sponge", new Vector3(0.44f, 0.26f, 0.44f), Palette.Cream, new Vector3(0f, 0.13f, 0f));
-                ShapeKit.Cylinder(scene, look, "Cream", new Vector3(0.46f, 0.06f, 0.46f), Palette.Pink, new Vector3(0f, 0.27f, 0f));
-                ShapeKit.Sphere(scene, look, "Cherry", new Vector3(0.1f, 0.1f, 0.1f), Palette.Red, new Vector3(0f, 0.34f, 0f));
+                ShapeKit.Cylinder(scene, look, "Band", new Vector3(0.45f, 0.05f, 0.45f), Palette.Pink, new Vector3(0f, 0.14f, 0f));
+                ShapeKit.Cylinder(scene, look, "Cream", new Vector3(0.46f, 0.05f, 0.46f), Palette.Paper, new Vector3(0f, 0.27f, 0f));
+                ShapeKit.Sphere(scene, look, "Berry", new Vector3(0.1f, 0.1f, 0.1f), Palette.Red, new Vector3(-0.12f, 0.32f, 0f));
+                ShapeKit.Sphere(scene, look, "Berry2", new Vector3(0.1f, 0.1f, 0.1f), Palette.Red, new Vector3(0.12f, 0.32f, 0f));
+                ShapeKit.Cylinder(scene, look, "Candle", new Vector3(0.04f, 0.14f, 0.04f), Palette.Blue, new Vector3(0f, 0.36f, 0f));
+                ShapeKit.Sphere(scene, look, "Flame", new Vector3(0.05f, 0.07f, 0.05f), Palette.Gold, new Vector3(0f, 0.46f, 0f));
                 break;
             case 7:
                 ShapeKit.Cone(scene, look, "Cone", new Vector3(0.22f, 0.36f, 0.22f), Palette.WoodLight, new Vector3(0f, 0.18f, 0f)).Transform.LocalRotation =
                     Rotations.FromEulerAngles(180f, 0f, 0f);
                 ShapeKit.Sphere(scene, look, "Scoop", new Vector3(0.26f, 0.24f, 0.26f), Palette.Diamond, new Vector3(0f, 0.42f, 0f));
-                ShapeKit.Sphere(scene, look, "Scoop2", new Vector3(0.2f, 0.18f, 0.2f), Palette.Pink, new Vector3(0f, 0.58f, 0f));
+                ShapeKit.Sphere(scene, look, "Scoop2", new Vector3(0.2f, 0.18f, 0.2f), Palette.Pink, new Vector3(0f, 0.56f, 0f));
+                ShapeKit.Sphere(scene, look, "Scoop3", new Vector3(0.16f, 0.14f, 0.16f), Palette.Cream, new Vector3(0f, 0.68f, 0f));
                 break;
             case 8:
                 ShapeKit.Cylinder(scene, look, "Plate", new Vector3(0.56f, 0.03f, 0.56f), Palette.Paper, new Vector3(0f, 0.02f, 0f));
