@@ -14,6 +14,8 @@ public sealed class Win_LevelInfo_Child : ScrollNodeEntity<Win_LevelInfoChildBin
     public const string IconFormat = "Level_{0}";
     public const string TitleFormat = "Level_{0}_Title";
     public const string ContentFormat = "Level_{0}_Content";
+    // Handed to the speed text as its second argument. Each such upgrade halves the production time (twice
+    // the speed), so the English row leaves the argument out rather than print a gain the upgrade does not give.
     public const string ProduceSpeedText = "+50%";
 
     /// <summary>The row's upgrade.</summary>

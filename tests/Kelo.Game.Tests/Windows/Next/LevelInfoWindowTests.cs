@@ -11,9 +11,9 @@ public sealed class LevelInfoWindowTests
     private static readonly Dictionary<(LevelType, int), (string Title, string Content)> s_Texts = new()
     {
         [(LevelType.AddCashierMoveSpeed, 0)] = ("Comfortable shoes", "Staff walk faster"),
-        [(LevelType.AddProduceSpeed, 1)] = ("Faster Lemonade", "Lemonade are made +50% faster"),
-        [(LevelType.AddProduceValue, 1)] = ("Better Lemonade", "Lemonade sell for ×200%"),
-        [(LevelType.AddCustom, 0)] = ("More customers", "+1 customers at a time"),
+        [(LevelType.AddProduceSpeed, 1)] = ("Faster Lemonade", "Lemonade made 2× faster"),
+        [(LevelType.AddProduceValue, 1)] = ("Better Lemonade", "Lemonade price ×200%"),
+        [(LevelType.AddCustom, 0)] = ("More customers", "Serve 1 more at once"),
         [(LevelType.AddAllProduceValue, 0)] = ("Advertising campaign", "Every item sells for more"),
     };
 
