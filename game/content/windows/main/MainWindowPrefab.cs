@@ -99,16 +99,16 @@ public static class MainWindowPrefab
         return node;
     }
 
-    /// <summary>A running-boost badge over the street, above the boost offer: icon with its multiplier, then the time left. Touches pass through.</summary>
+    /// <summary>A running-boost badge over the street, above the boost offer: the icon, then the time left over the multiplier, all inside the dark pill. Touches pass through.</summary>
     private static void Badge(Scene scene, Node parent, string name, string icon)
     {
         RectTransform rect = HudKit.Pill(scene, parent, name, s_Center, Vector2.Zero, s_BadgeSize);
         rect.Node.GetComponent<Image>()!.RaycastTarget = false;
         TimeProgressArtView view = rect.Node.AddComponent<TimeProgressArtView>();
-        view.imgProgress = HudKit.Icon(scene, rect.Node, "imgProgress", new Vector2(-54f, 2f), 58f, icon);
-        view.txtLeftTime = UIKit.Label(UIKit.At(scene, rect.Node, "txtLeftTime", new Vector2(0.5f, 0.5f), new Vector2(26f, 1f), new Vector2(100f, 44f)), string.Empty, 26f, Color.White);
+        view.imgProgress = HudKit.Icon(scene, rect.Node, "imgProgress", new Vector2(-50f, 1f), 54f, icon);
+        view.txtLeftTime = UIKit.Label(UIKit.At(scene, rect.Node, "txtLeftTime", new Vector2(0.5f, 0.5f), new Vector2(28f, 9f), new Vector2(96f, 30f)), string.Empty, 24f, Color.White);
         view.txtLeftTime.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        view.lb_ratio = UIKit.Label(UIKit.At(scene, rect.Node, "lb_ratio", new Vector2(0.5f, 0.5f), new Vector2(-40f, -22f), new Vector2(44f, 26f)), string.Empty, 20f, Palette.GoldLight);
+        view.lb_ratio = UIKit.Label(UIKit.At(scene, rect.Node, "lb_ratio", new Vector2(0.5f, 0.5f), new Vector2(28f, -14f), new Vector2(96f, 22f)), string.Empty, 18f, Palette.GoldLight);
         view.lb_ratio.HorizontalOverflow = HorizontalWrapMode.Overflow;
         rect.Node.SetActive(false);
     }
