@@ -77,14 +77,7 @@ public static class StationPrefabs
         bind.LevelUpTip = BuildMarker(scene, unlock, "LevelUpTip", "btnLevelTip", IconSprites.Arrow().Name, new Vector3(0f, MarkerHeight, 0f));
         bind.Unlock = unlock;
 
-        Node locked = scene.CreateNode("Lock", root);
-        ShapeKit.RoundedBox(scene, locked, "Crate", new Vector3(Width, 1.1f, 1.3f), Palette.WoodLight, new Vector3(0f, 0.55f, -0.1f));
-        ShapeKit.Box(scene, locked, "Plank", new Vector3(Width + 0.04f, 0.12f, 1.34f), Palette.WoodDark, new Vector3(0f, 0.3f, -0.1f));
-        ShapeKit.Box(scene, locked, "Plank2", new Vector3(Width + 0.04f, 0.12f, 1.34f), Palette.WoodDark, new Vector3(0f, 0.85f, -0.1f));
-        ShapeKit.RoundedBox(scene, locked, "Padlock", new Vector3(0.36f, 0.3f, 0.12f), Palette.Gold, new Vector3(0f, 0.6f, 0.58f));
-        ShapeKit.Cylinder(scene, locked, "Shackle", new Vector3(0.22f, 0.16f, 0.06f), Palette.InkSoft, new Vector3(0f, 0.8f, 0.58f));
-        Node preview = ItemLooks.Build(scene, locked, itemId);
-        preview.Transform.LocalPosition = new Vector3(0f, 1.1f, -0.1f);
+        Node locked = BuildLockedLook(scene, root, itemId);
         AddTouch(scene, locked, TouchType.ShowUnlockFactory, StationSortID, new Vector3(0f, 0.7f, -0.1f), new Vector3(Width, 1.4f, 1.4f));
         bind.UnlockUpTip = BuildMarker(scene, locked, "UnlockUpTip", "btnUnlockTip", IconSprites.Lock().Name, new Vector3(0f, MarkerHeight - 0.4f, 0f));
         bind.Lock = locked;
@@ -106,6 +99,21 @@ public static class StationPrefabs
         bind.LevelUpTip.SetActive(false);
         bind.UnlockUpTip.SetActive(false);
         return root;
+    }
+
+    /// <summary>The covered crate of a locked station with its item on top ("Lock"), nothing to touch on it.</summary>
+    public static Node BuildLockedLook(Scene scene, Node parent, int itemId)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        Node locked = scene.CreateNode("Lock", parent);
+        ShapeKit.RoundedBox(scene, locked, "Crate", new Vector3(Width, 1.1f, 1.3f), Palette.WoodLight, new Vector3(0f, 0.55f, -0.1f));
+        ShapeKit.Box(scene, locked, "Plank", new Vector3(Width + 0.04f, 0.12f, 1.34f), Palette.WoodDark, new Vector3(0f, 0.3f, -0.1f));
+        ShapeKit.Box(scene, locked, "Plank2", new Vector3(Width + 0.04f, 0.12f, 1.34f), Palette.WoodDark, new Vector3(0f, 0.85f, -0.1f));
+        ShapeKit.RoundedBox(scene, locked, "Padlock", new Vector3(0.36f, 0.3f, 0.12f), Palette.Gold, new Vector3(0f, 0.6f, 0.58f));
+        ShapeKit.Cylinder(scene, locked, "Shackle", new Vector3(0.22f, 0.16f, 0.06f), Palette.InkSoft, new Vector3(0f, 0.8f, 0.58f));
+        Node item = ItemLooks.Build(scene, locked, itemId);
+        item.Transform.LocalPosition = new Vector3(0f, 1.1f, -0.1f);
+        return locked;
     }
 
     public static Node BuildBox(Scene scene)

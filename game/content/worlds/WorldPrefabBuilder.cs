@@ -5,6 +5,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Stations;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Content.Worlds;
@@ -13,7 +14,8 @@ namespace Kelo.Game.Content.Worlds;
 /// Turns a <see cref="WorldLayout"/> into a world's node tree: the ground, the street and the shop with its
 /// walls, counters and decoration, and the anchors its actors use, named as <see cref="WorldBind"/> names
 /// them. Each station slot holds an instance of the station prefab of its item
-/// (<see cref="StationPrefabFormat"/>), the item being the world table's entry for that slot.
+/// (<see cref="StationPrefabFormat"/>), the item being the world table's entry for that slot; a second,
+/// still set of locked stations stands in their place while the world is only the preview of the next one.
 /// </summary>
 public static class WorldPrefabBuilder
 {
@@ -22,6 +24,7 @@ public static class WorldPrefabBuilder
 
     public const string DealParentName = "DealParent";
     public const string ProduceParentName = "ProduceParent";
+    public const string PreviewParentName = "PreviewParent";
     public const string SpawnCustomName = "SpawnCustom";
     public const string EndCustomName = "EndCustom";
     public const string SpawnHireName = "SpawnHire";
@@ -49,6 +52,7 @@ public static class WorldPrefabBuilder
         WorldScenery.Build(scene, root, layout);
         bind.DealParent = BuildCounters(scene, root, layout);
         bind.ProduceParent = BuildStations(scene, root, layout, itemIds);
+        bind.PreviewParent = BuildPreviewStations(scene, root, layout, itemIds);
         bind.SpawnCustom = Anchor(scene, root, SpawnCustomName, layout.SpawnCustom, Quaternion.Identity);
         bind.EndCustom = Anchor(scene, root, EndCustomName, layout.EndCustom, Quaternion.Identity);
         bind.SpawnHire = BuildStaffSpawns(scene, root, layout);
@@ -94,6 +98,21 @@ public static class WorldPrefabBuilder
         }
 
         return produce;
+    }
+
+    /// <summary>The stations as the preview of the next world shows them: still, locked crates with their items.</summary>
+    private static Node BuildPreviewStations(Scene scene, Node root, WorldLayout layout, IReadOnlyList<int> itemIds)
+    {
+        Node preview = scene.CreateNode(PreviewParentName, root);
+        int count = Math.Min(layout.Stations.Length, itemIds.Count);
+        for (int i = 0; i < count; i++)
+        {
+            Node slot = Anchor(scene, preview, "Slot" + i.ToString(CultureInfo.InvariantCulture), layout.Stations[i], FacingStreet);
+            StationPrefabs.BuildLockedLook(scene, slot, itemIds[i]);
+        }
+
+        preview.SetActive(false);
+        return preview;
     }
 
     private static Node BuildStaffSpawns(Scene scene, Node root, WorldLayout layout)

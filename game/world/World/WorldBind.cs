@@ -15,6 +15,9 @@ public sealed class WorldBind : BindMonBehaviour, IBeShowCameraTarget
     /// <summary>Child i is the slot of the i-th production station; the slot's first child is the station's root.</summary>
     public Node? ProduceParent;
 
+    /// <summary>Locked, still stations in the slots, shown only while the world is the preview of the next world.</summary>
+    public Node? PreviewParent;
+
     public Node? SpawnCustom;
 
     public Node? EndCustom;

@@ -133,10 +133,12 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
         {
             Transform.Position = new Vector3(ConstClassValue.NextWorldPosX, 0f, 0f);
             bind.ProduceParent?.SetActive(false);
+            bind.PreviewParent?.SetActive(true);
             return;
         }
 
         Transform.Position = Vector3.Zero;
+        bind.PreviewParent?.SetActive(false);
         Subscribe(ShowLevelChangeEventArg.EventId, m_OnLevelChange);
         Subscribe(ShowAddTipEventArg.EventId, m_OnAddTip);
         Subscribe(ShowBoxUnlockEventArg.EventId, m_OnBoxUnlock);
