@@ -3,15 +3,17 @@ using System;
 namespace Kelo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Orders one camera's shapes into as few instanced draws as it can: opaque shapes grouped by mesh, the
-/// groups in the order their first shape came (depth testing makes their order free), then translucent
-/// shapes in scene order, since blending depends on it; neighbouring translucent shapes of one mesh
-/// share a draw. The arrays only grow, so a steady frame allocates nothing.
+/// Orders one camera's shapes into as few instanced draws as it can: opaque shapes grouped by mesh, nearest
+/// first both inside a group and between groups (by their nearest shape), so the depth test turns away the
+/// pixels of what lies behind before they are shaded; then translucent shapes in scene order, since blending
+/// depends on it; neighbouring translucent shapes of one mesh share a draw. The arrays only grow, so a
+/// steady frame allocates nothing.
 /// </summary>
 internal sealed class ShapeBatch
 {
     private ShapeInstance[] m_Opaque = new ShapeInstance[64];
     private int[] m_OpaqueMesh = new int[64];
+    private long[] m_OpaqueOrder = new long[64];
     private int m_OpaqueCount;
     private ShapeInstance[] m_Translucent = new ShapeInstance[16];
     private int[] m_TranslucentMesh = new int[16];
@@ -48,6 +50,8 @@ internal sealed class ShapeBatch
         }
         else
         {
+            EnsureLength(ref m_OpaqueOrder, m_OpaqueCount + 1);
+            m_OpaqueOrder[m_OpaqueCount] = OrderKey(instance.Depth, m_OpaqueCount);
             Append(ref m_Opaque, ref m_OpaqueMesh, ref m_OpaqueCount, mesh, instance);
         }
     }
@@ -57,9 +61,11 @@ internal sealed class ShapeBatch
         EnsureLength(ref m_Instances, m_OpaqueCount + m_TranslucentCount);
         EnsureLength(ref m_Runs, m_OpaqueCount + m_TranslucentCount);
         m_RunCount = 0;
+
+        Array.Sort(m_OpaqueOrder, 0, m_OpaqueCount);
         for (var i = 0; i < m_OpaqueCount; i++)
         {
-            var mesh = m_OpaqueMesh[i];
+            var mesh = m_OpaqueMesh[(int)m_OpaqueOrder[i]];
             EnsureLength(ref m_GroupOfMesh, mesh + 1);
             var group = m_GroupOfMesh[mesh] - 1;
             if (group < 0)
@@ -85,8 +91,9 @@ internal sealed class ShapeBatch
 
         for (var i = 0; i < m_OpaqueCount; i++)
         {
-            var group = m_GroupOfMesh[m_OpaqueMesh[i]] - 1;
-            m_Instances[m_GroupFill[group]++] = m_Opaque[i];
+            var shape = (int)m_OpaqueOrder[i];
+            var group = m_GroupOfMesh[m_OpaqueMesh[shape]] - 1;
+            m_Instances[m_GroupFill[group]++] = m_Opaque[shape];
         }
 
         for (var g = 0; g < m_RunCount; g++)
@@ -111,6 +118,19 @@ internal sealed class ShapeBatch
         }
 
         m_InstanceCount = start + m_TranslucentCount;
+    }
+
+    // Depth in the high half (its bits flipped so that integers order like the floats), the shape's index in
+    // the low half: one sort of plain numbers, and shapes at equal depth keep the order they came in.
+    private static long OrderKey(float depth, int index)
+    {
+        var bits = BitConverter.SingleToInt32Bits(depth);
+        if (bits < 0)
+        {
+            bits ^= int.MaxValue;
+        }
+
+        return ((long)bits << 32) | (uint)index;
     }
 
     private static void Append(ref ShapeInstance[] instances, ref int[] meshes, ref int count, int mesh, in ShapeInstance instance)

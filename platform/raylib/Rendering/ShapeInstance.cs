@@ -40,6 +40,9 @@ internal struct ShapeInstance
         };
     }
 
+    /// <summary>Depth of the shape's origin on screen, -1 at the near plane and 1 at the far one; -1 when the origin is behind the eye.</summary>
+    public readonly float Depth => Mvp.M44 > 0f ? Mvp.M43 / Mvp.M44 : -1f;
+
     /// <summary>A shape that lets what is behind it show through; blended in scene order after the opaque ones.</summary>
     public readonly bool IsTranslucent => Color.W < 1f;
 }

@@ -27,6 +27,25 @@ public sealed class ShapeBatchTests
     }
 
     [Fact]
+    public void Opaque_shapes_go_nearest_first_inside_their_group_and_groups_by_their_nearest_shape()
+    {
+        var batch = new ShapeBatch();
+        // (mesh, depth) in scene order, negative depths included; shapes 2 and 5 tie and keep their order.
+        (int Mesh, float Depth)[] scene = [(3, 0.5f), (1, 0.2f), (3, -0.4f), (1, 0.9f), (3, 0.1f), (3, -0.4f), (1, -0.1f)];
+        for (var i = 0; i < scene.Length; i++)
+        {
+            var mvp = new Matrix4x4 { M43 = scene[i].Depth * 2f, M44 = 2f };
+            batch.Add(scene[i].Mesh, new ShapeInstance { Mvp = mvp, Color = Vector4.One, Emission = new Vector4(i, 0f, 0f, 0f) });
+        }
+
+        batch.Add(1, new ShapeInstance { Color = new Vector4(1f, 1f, 1f, 0.5f), Emission = new Vector4(scene.Length, 0f, 0f, 0f) });
+        batch.Build();
+
+        Assert.Equal([2, 5, 4, 0, 6, 1, 3, 7], Ids(batch));
+        Assert.Equal([new ShapeRun(3, 0, 4), new ShapeRun(1, 4, 3), new ShapeRun(1, 7, 1)], batch.Runs.ToArray());
+    }
+
+    [Fact]
     public void A_cleared_batch_forgets_the_last_frames_groups()
     {
         var batch = new ShapeBatch();
