@@ -20,6 +20,11 @@ public static class ItemLooks
 
     private const float PerfectScale = 1.25f;
 
+    // The gold label rides this high over the item; a carried item sits at chest height, so this clears the
+    // carrier's head and hat from every side the camera sees.
+    private const float LabelHeight = 2f;
+    private const float PerfectLabelHeight = 2.2f;
+
     public static string ItemAsset(int id) => "Item" + id.ToString(CultureInfo.InvariantCulture);
 
     public static string PerfectItemAsset(int id) => "PerfectItem" + id.ToString(CultureInfo.InvariantCulture);
@@ -169,7 +174,7 @@ public static class ItemLooks
 
         var bind = root.AddComponent<ItemBind>();
         bind.textParent = scene.CreateNode("textParent", root);
-        bind.textParent.Transform.LocalPosition = new Vector3(0f, perfect ? 1.0f : 0.85f, 0f);
+        bind.textParent.Transform.LocalPosition = new Vector3(0f, perfect ? PerfectLabelHeight : LabelHeight, 0f);
         return root;
     }
 }
