@@ -50,40 +50,19 @@ public sealed class Text : Graphic
     public TextAnchor Alignment
     {
         get => m_Alignment;
-        set
-        {
-            if (value != m_Alignment)
-            {
-                m_Alignment = value;
-                m_LinesDirty = true;
-            }
-        }
+        set => Set(ref m_Alignment, value);
     }
 
     public HorizontalWrapMode HorizontalOverflow
     {
         get => m_HorizontalOverflow;
-        set
-        {
-            if (value != m_HorizontalOverflow)
-            {
-                m_HorizontalOverflow = value;
-                m_LinesDirty = true;
-            }
-        }
+        set => Set(ref m_HorizontalOverflow, value);
     }
 
     public VerticalWrapMode VerticalOverflow
     {
         get => m_VerticalOverflow;
-        set
-        {
-            if (value != m_VerticalOverflow)
-            {
-                m_VerticalOverflow = value;
-                m_LinesDirty = true;
-            }
-        }
+        set => Set(ref m_VerticalOverflow, value);
     }
 
     /// <summary>Multiplier of the metrics' line height.</summary>
@@ -191,9 +170,11 @@ public sealed class Text : Graphic
         return m_Lines[index];
     }
 
-    private void Set(ref float field, float value)
+    // A layout value changed: the lines are laid out again on next use.
+    private void Set<T>(ref T field, T value)
+        where T : struct
     {
-        if (field != value)
+        if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
             m_LinesDirty = true;
