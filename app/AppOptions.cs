@@ -5,4 +5,7 @@ public sealed record AppOptions(string SaveDirectory, bool Headless, int Frames,
 {
     /// <summary>Ad rewards are granted at once and no ad is shown.</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>The window's size for this run; null keeps the default.</summary>
+    public WindowSize? WindowSize { get; init; }
 }

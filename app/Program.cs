@@ -32,6 +32,21 @@ public static class Program
             DefaultValueFactory = static _ => SceneCatalog.DefaultScene,
         };
         var noAds = new Option<bool>("--no-ads") { Description = "Play without advertisements: every ad reward is granted at once." };
+        var windowSize = new Option<WindowSize?>("--window-size")
+        {
+            Description = "Open the window at this size for this run, as WIDTHxHEIGHT (for example 1600x900).",
+            CustomParser = static result =>
+            {
+                string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+                if (WindowSize.TryParse(text, out WindowSize size))
+                {
+                    return size;
+                }
+
+                result.AddError($"--window-size must be WIDTHxHEIGHT with each between {WindowSize.Min} and {WindowSize.Max}, not '{text}'.");
+                return null;
+            },
+        };
         frames.Validators.Add(static result =>
         {
             if (result.GetValueOrDefault<int>() < 0)
@@ -40,13 +55,13 @@ public static class Program
             }
         });
 
-        var root = new RootCommand("Kelo, an idle shop game.") { saveDir, headless, frames, screenshot, sceneName, noAds };
+        var root = new RootCommand("Kelo, an idle shop game.") { saveDir, headless, frames, screenshot, sceneName, noAds, windowSize };
         root.SetAction(parse => Run(new AppOptions(
             parse.GetValue(saveDir)!,
             parse.GetValue(headless),
             parse.GetValue(frames),
             parse.GetValue(screenshot),
-            parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds) }));
+            parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds), WindowSize = parse.GetValue(windowSize) }));
         return root.Parse(args).Invoke();
     }
 
@@ -81,7 +96,7 @@ public static class Program
             log.Info($"Kelo starting scene '{options.SceneName}', saving in {saveDir}.");
             if (options.Headless)
             {
-                RunHeadless(scene, options.Frames, log);
+                RunHeadless(scene, options.Frames, options.WindowSize, log);
             }
             else
             {
@@ -99,9 +114,9 @@ public static class Program
         }
     }
 
-    private static void RunHeadless(Scene scene, int frames, AppLog log)
+    private static void RunHeadless(Scene scene, int frames, WindowSize? size, AppLog log)
     {
-        var host = new HeadlessHost(scene, 540, 960);
+        var host = new HeadlessHost(scene, size?.Width ?? 540, size?.Height ?? 960);
         if (frames > 0)
         {
             host.Step(frames);
@@ -136,6 +151,8 @@ public static class Program
         {
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            Width = options.WindowSize?.Width ?? RaylibHostOptions.DefaultWidth,
+            Height = options.WindowSize?.Height ?? RaylibHostOptions.DefaultHeight,
         });
         host.Run();
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved)

@@ -5,10 +5,14 @@ public sealed class RaylibHostOptions
 {
     public const string DefaultTitle = "Kelo";
 
-    /// <summary>Window width in pixels: the portrait shape of the 750 × 1334 reference.</summary>
-    public int Width { get; init; } = 540;
+    /// <summary>Default window width in pixels: the portrait shape of the 750 × 1334 reference.</summary>
+    public const int DefaultWidth = 540;
 
-    public int Height { get; init; } = 960;
+    public const int DefaultHeight = 960;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
 
     public string Title { get; init; } = DefaultTitle;
 

@@ -28,7 +28,7 @@ public sealed class AppTests : IDisposable
         var (exitCode, output) = AppProcess.Run(NoDisplay, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--save-dir", "--headless", "--frames", "--screenshot", "--scene", "showcase", "--no-ads" })
+        foreach (var option in new[] { "--save-dir", "--headless", "--frames", "--screenshot", "--scene", "showcase", "--no-ads", "--window-size" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
