@@ -71,8 +71,8 @@ internal static class WorldSkillInfoPrefab
         grey.RaycastTarget = false;
         Text title = NextWindowKit.Line(scene, rect.Node, "lb_Caption", NextWindowKit.Top, new Vector2(0f, -34f), new Vector2(280f, 44f), caption, 32f, Color.White);
         title.Node.AddComponent<LocalizeText>().dictionaryKey = captionKey;
-        NextWindowKit.Icon(scene, rect.Node, "img_Diamond", NextWindowKit.Bottom, new Vector2(-50f, 38f), 46f, "Diamond");
-        Text cost = NextWindowKit.Line(scene, rect.Node, "lb_cost", NextWindowKit.Bottom, new Vector2(30f, 38f), new Vector2(120f, 46f), string.Empty, 34f, Color.White, TextAnchor.MiddleLeft);
+        NextWindowKit.Icon(scene, rect.Node, "img_Diamond", NextWindowKit.Bottom, new Vector2(-34f, 38f), 46f, "Diamond");
+        Text cost = NextWindowKit.Line(scene, rect.Node, "lb_cost", NextWindowKit.Bottom, new Vector2(58f, 38f), new Vector2(120f, 46f), string.Empty, 34f, Color.White, TextAnchor.MiddleLeft);
         BtnGoldComponent gold = rect.Node.AddComponent<BtnGoldComponent>();
         gold.m_unactive = grey.Node;
         gold.lb_cost = cost;
