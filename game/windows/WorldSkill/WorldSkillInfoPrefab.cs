@@ -60,7 +60,8 @@ internal static class WorldSkillInfoPrefab
         return root;
     }
 
-    // A raised button with its caption over the price and a diamond; a grey face covers it while the price is out of reach.
+    // A raised button with its caption over the price, centred so "Max" sits in the middle once the diamond
+    // left of it hides (prices stay at two digits, clear of the diamond); a grey face covers it while the price is out of reach.
     private static BtnGoldComponent CostButton(Scene scene, Node card, string name, string sprite, string caption, string captionKey)
     {
         RectTransform rect = UIKit.At(scene, card, name, NextWindowKit.Bottom, s_ButtonPosition, s_ButtonSize);
@@ -71,8 +72,8 @@ internal static class WorldSkillInfoPrefab
         grey.RaycastTarget = false;
         Text title = NextWindowKit.Line(scene, rect.Node, "lb_Caption", NextWindowKit.Top, new Vector2(0f, -34f), new Vector2(280f, 44f), caption, 32f, Color.White);
         title.Node.AddComponent<LocalizeText>().dictionaryKey = captionKey;
-        NextWindowKit.Icon(scene, rect.Node, "img_Diamond", NextWindowKit.Bottom, new Vector2(-34f, 38f), 46f, "Diamond");
-        Text cost = NextWindowKit.Line(scene, rect.Node, "lb_cost", NextWindowKit.Bottom, new Vector2(58f, 38f), new Vector2(120f, 46f), string.Empty, 34f, Color.White, TextAnchor.MiddleLeft);
+        NextWindowKit.Icon(scene, rect.Node, "img_Diamond", NextWindowKit.Bottom, new Vector2(-56f, 38f), 46f, "Diamond");
+        Text cost = NextWindowKit.Line(scene, rect.Node, "lb_cost", NextWindowKit.Bottom, new Vector2(0f, 38f), new Vector2(200f, 46f), string.Empty, 34f, Color.White);
         BtnGoldComponent gold = rect.Node.AddComponent<BtnGoldComponent>();
         gold.m_unactive = grey.Node;
         gold.lb_cost = cost;
