@@ -27,6 +27,8 @@ public sealed class WorldSkillWindowTests
         Assert.Equal("10", tip.BindMonBehaviour.lb_Cost!.Value);
         Assert.False(tip.BindMonBehaviour.lb_lv!.Node.ActiveSelf);
         Assert.True(tip.BindMonBehaviour.LockMark!.ActiveSelf);
+        Assert.Empty(game.Game.Log.Of("Error"));
+        Assert.Empty(game.Game.Exceptions);
     }
 
     [Fact]
@@ -59,6 +61,7 @@ public sealed class WorldSkillWindowTests
         Assert.Equal("Level 1", bind.lb_lv.Value);
         Assert.Equal("10", bind.Btn_Upgrade.lb_cost!.Value);
         Assert.True(bind.Btn_Upgrade.interactable);
+        Assert.Empty(game.Game.Log.Of("Error"));
     }
 
     [Fact]
@@ -226,6 +229,20 @@ public sealed class WorldSkillWindowTests
         {
             game.Dispose();
         }
+    }
+
+    [Fact]
+    public void TheDetailWindowOpenedWithoutASkillSaysSoAndClosesAgain()
+    {
+        using var game = new VaultGame(10);
+
+        Lauch.UI.OpenUIForm<Win_WorldSkillInfo>("not a skill");
+        game.Game.Step(3);
+
+        Assert.Null(game.Info);
+        Assert.Contains("Win_WorldSkillInfo was opened without a skill.", game.Game.Log.Of("Warning"));
+        Assert.Empty(game.Game.Exceptions);
+        Assert.Equal(10, game.Wallet.Diamond);
     }
 
     // The texts of the title rows in view, top first.
