@@ -186,7 +186,6 @@ public sealed class MainWindowTests
 
         game.Click(game.Bind.btnStore!);
         game.Click(game.Bind.btnBag!);
-        game.Click(game.Bind.btnVault!);
         game.Click(game.Bind.btnBag!);
 
         Assert.Equal(forms, Lauch.UI.UIFormCount);
@@ -195,7 +194,6 @@ public sealed class MainWindowTests
         Assert.Single(game.Game.Log.Of("Info").FindAll(line => line == "Window 'Win_Dress' is not in this build yet."));
         DataGuide guide = Lauch.Data.GetData<DataGuide>();
         Assert.True(guide.IsGuideDone(GuideType.OpenDressUI));
-        Assert.True(guide.IsGuideDone(GuideType.OpenVaultUI));
     }
 
     [Fact]

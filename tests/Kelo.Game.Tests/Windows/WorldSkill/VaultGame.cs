@@ -1,0 +1,118 @@
+using System;
+using System.Numerics;
+using Kelo.Engine;
+using Kelo.Engine.Services;
+using Kelo.Engine.Storage;
+using Kelo.Engine.UI;
+using Kelo.Game.Tests.World.Support;
+using Xunit;
+
+namespace Kelo.Game.Tests.Windows.WorldSkill;
+
+/// <summary>
+/// The whole game on the headless host in world 3, where the main window shows its vault button, played up
+/// to battle, with the diamonds set when a number is given. Windows are reached by clicks at screen positions only.
+/// </summary>
+public sealed class VaultGame : IDisposable
+{
+    public VaultGame(double? diamonds, IPreferenceStore? store = null, IRandomSource? random = null)
+    {
+        ResetWindows();
+        Store = store ?? new MemoryPreferenceStore();
+        if (!Store.HasKey(DataWorld.ClientMaxWorldIDKey))
+        {
+            Store.SetInt(DataWorld.ClientMaxWorldIDKey, 3);
+        }
+
+        Game = new GameHarness(Store, random);
+        Game.StepUntilBattle();
+        Game.Step(2);
+        if (diamonds.HasValue)
+        {
+            SetDiamonds(diamonds.Value);
+        }
+    }
+
+    public GameHarness Game { get; }
+
+    public IPreferenceStore Store { get; }
+
+    public DataPlayerPrize Wallet => Game.Wallet;
+
+    public Win_MainWindowBind Main => Lauch.UI.GetUIForm<Win_MainWindow>()!.BindMonBehaviour!;
+
+    public Win_WorldSkill? Vault => Lauch.UI.GetUIForm<Win_WorldSkill>();
+
+    public Win_WorldSkillInfo? Info => Lauch.UI.GetUIForm<Win_WorldSkillInfo>();
+
+    public static WorldSkillInfo Skill(WorldSkillType effect) => Lauch.Data.GetData<DataWordlSkill>().GetWorldSkillInfo(effect)!;
+
+    /// <summary>Sets the diamonds and lets the wallet's event reach the windows.</summary>
+    public void SetDiamonds(double diamonds)
+    {
+        Wallet.AddDiamond(diamonds - Wallet.Diamond);
+        Game.Step(2);
+    }
+
+    /// <summary>Clicks the main window's vault button and waits for the vault's open animation.</summary>
+    public Win_WorldSkill OpenVault()
+    {
+        Click(Main.btnVault!);
+        Game.StepSeconds(0.4f);
+        return Vault ?? throw new InvalidOperationException("The vault did not open.");
+    }
+
+    /// <summary>Clicks the cell of <paramref name="effect"/>'s skill in the open vault and waits for the detail window.</summary>
+    public Win_WorldSkillInfo OpenInfo(WorldSkillType effect)
+    {
+        WorldSkill_Child cell = Vault!.FindCell(Skill(effect)) ?? throw new InvalidOperationException(effect + " has no cell in view.");
+        Click(cell.BindMonBehaviour!.addBtnListenerList[0]!.Node);
+        Game.StepSeconds(0.4f);
+        return Info ?? throw new InvalidOperationException("The detail window did not open.");
+    }
+
+    public void CloseInfo()
+    {
+        Click(Info!.Node.Find("Card/btnClose")!);
+        Game.Step(3);
+    }
+
+    /// <summary>Where the middle of a canvas node is drawn, in screen pixels.</summary>
+    public static Vector2 ScreenCenter(Node node)
+    {
+        RectTransform rect = node.GetComponent<RectTransform>()!;
+        Canvas canvas = Canvas.FindCanvas(node)!;
+        Assert.True(canvas.WorldToScreenPoint(rect.Transform.TransformPoint(new Vector3(rect.Rect.Center, 0f)), out Vector2 screen));
+        return screen;
+    }
+
+    /// <summary>Clicks the middle of a shown canvas node as a player would, and lets the click and its events through.</summary>
+    public void Click(Node node)
+    {
+        Assert.True(node.ActiveInHierarchy, node.Name + " is not shown.");
+        Vector2 screen = ScreenCenter(node);
+        Assert.True(Game.IsOnScreen(screen), node.Name + " is off screen at " + screen);
+        Game.Host.Click(screen);
+        Game.Step(3);
+    }
+
+    /// <summary>Quits and starts again on the same save, diamonds and all.</summary>
+    public VaultGame Restart()
+    {
+        Game.Quit();
+        return new VaultGame(null, Store);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        ResetWindows();
+    }
+
+    private static void ResetWindows()
+    {
+        FlowWindows.Reset();
+        FeatureWindows.Reset();
+        WindowParts.Reset();
+    }
+}
