@@ -20,5 +20,7 @@ public static class GamePrefabs
         MainWindowContent.Register(scene);
         NextWindowContent.Register(scene);
         Windows.Effects.EffectsContent.Register(scene);
+        Windows.Spin.SpinContent.Register(scene);
+        Windows.OffLine.OfflineContent.Register(scene);
     }
 }
