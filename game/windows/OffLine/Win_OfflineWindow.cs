@@ -89,6 +89,18 @@ public sealed class Win_OfflineWindow : UIFormLogicBindBehaviour<Win_OfflineWind
         RefreshAdButton();
     }
 
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+
+        // Ads may be switched off after the window opened (the start applies the player's settings a frame later).
+        Button? button = BindMonBehaviour?.btnAD;
+        if (button != null && !button.Node.ActiveSelf && Lauch.Advertising.CanPassAdvertising())
+        {
+            button.Node.SetActive(true);
+        }
+    }
+
     private static void SetText(Text? label, string value)
     {
         if (label != null)
