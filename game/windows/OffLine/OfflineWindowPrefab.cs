@@ -25,7 +25,7 @@ internal static class OfflineWindowPrefab
         Node c = card.Node;
         NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -72f), new Vector2(560f, 70f), "Welcome back!", 50f, Palette.Ink);
         NextWindowKit.Paragraph(scene, c, "txtAway", NextWindowKit.Top, new Vector2(0f, -150f), new Vector2(580f, 50f), string.Empty, 32f, Palette.Ink);
-        NextWindowKit.Paragraph(scene, c, "txtEarned", NextWindowKit.Top, new Vector2(0f, -240f), new Vector2(580f, 110f), string.Empty, 27f, Palette.InkSoft);
+        NextWindowKit.Paragraph(scene, c, "txtEarned", NextWindowKit.Top, new Vector2(0f, -240f), new Vector2(600f, 120f), string.Empty, 26f, Palette.InkSoft);
 
         RectTransform reward = NextWindowKit.Panel(scene, c, "Reward", NextWindowKit.Center, new Vector2(0f, 40f), new Vector2(440f, 150f), UISprites.PanelInset, Palette.PaperShade);
         NextWindowKit.Icon(scene, reward.Node, "startNode", NextWindowKit.Left, new Vector2(85f, 0f), 104f, "Gold");
@@ -54,7 +54,7 @@ internal static class OfflineWindowPrefab
         button.TargetGraphic = face;
         NextWindowKit.Icon(scene, rect.Node, "Icon", NextWindowKit.Left, new Vector2(72f, 4f), 96f, "Double");
         NextWindowKit.Line(scene, rect.Node, "lb_Caption", NextWindowKit.Left, new Vector2(280f, 30f), new Vector2(300f, 44f), "Watch an ad", 32f, Color.White);
-        NextWindowKit.Icon(scene, rect.Node, "img_Gold", NextWindowKit.Left, new Vector2(180f, -26f), 48f, "Gold");
-        NextWindowKit.Line(scene, rect.Node, "txtNext", NextWindowKit.Left, new Vector2(300f, -24f), new Vector2(200f, 52f), string.Empty, 42f, Color.White, TextAnchor.MiddleLeft);
+        NextWindowKit.Icon(scene, rect.Node, "img_Gold", NextWindowKit.Left, new Vector2(176f, -26f), 48f, "Gold");
+        NextWindowKit.Line(scene, rect.Node, "txtNext", NextWindowKit.Left, new Vector2(316f, -24f), new Vector2(200f, 52f), string.Empty, 42f, Color.White, TextAnchor.MiddleLeft);
     }
 }

@@ -125,13 +125,16 @@ public sealed class Win_OfflineWindow : UIFormLogicBindBehaviour<Win_OfflineWind
         float maxSeconds = MAXOFFLINETIME * (1f + skills.GetRatio(WorldSkillType.OffLineMaxTimeAdd));
         float paidSeconds = DataOffLine.GetPaidSeconds(offlineSec, skills.GetRatio(WorldSkillType.OffLineMaxTimeAdd));
         string rate = new BigNumber(speed).ToString();
-        string earned = paidSeconds < offlineSec
-            ? Utility.Text.Format("Your shop earned {0} gold a second for {1}, the most it earns while you are away.", rate, FormatDuration(paidSeconds))
-            : Utility.Text.Format("Your shop earned {0} gold a second for {1} (at most {2}).", rate, FormatDuration(paidSeconds), FormatDuration(maxSeconds));
+
+        // Two short lines, so that no amount is split from its unit by wrapping.
+        string earned = Utility.Text.Format("Your shop earned {0} gold/s for {1}.", rate, FormatDuration(paidSeconds));
+        earned += paidSeconds < offlineSec
+            ? "\nThat is the most it earns while you are away."
+            : "\nIt earns for up to " + FormatDuration(maxSeconds) + " while you are away.";
         float boost = skills.GetRatio(WorldSkillType.OffLineBoost);
         if (boost > 0f)
         {
-            earned += " Offline bonus +" + (boost * 100f).ToString("0", CultureInfo.InvariantCulture) + "%.";
+            earned += "\nOffline bonus +" + (boost * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         }
 
         SetText(bind.txtEarned, earned);

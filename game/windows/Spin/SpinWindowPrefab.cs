@@ -11,8 +11,7 @@ namespace Kelo.Game.Content.Windows.Spin;
 
 /// <summary>
 /// The prize wheel window: a card with the wheel, the pointer over its top, a line that tells what the last
-/// spin paid, the spin button and a close button. The segments sit on the wheel clockwise from the top, each
-/// turned so that its icon and amount stand upright when it is under the pointer.
+/// spin paid, the spin button and a close button. The segments sit on the wheel clockwise from the top.
 /// </summary>
 internal static class SpinWindowPrefab
 {
@@ -22,9 +21,9 @@ internal static class SpinWindowPrefab
     public const float WheelDiameter = 600f;
 
     // Segment centres sit this far from the wheel's middle, on a wheel of the diameter above.
-    private const float SegmentRadius = 178f;
+    private const float SegmentRadius = 165f;
 
-    private static readonly Vector2 s_WheelCentre = new(0f, 80f);
+    private static readonly Vector2 s_WheelCentre = new(0f, 50f);
     private static readonly Vector2 s_SegmentSize = new(170f, 200f);
 
     public static Node Build(Scene scene)
@@ -43,7 +42,7 @@ internal static class SpinWindowPrefab
             BuildSegment(scene, wheel.Node, k);
         }
 
-        NextWindowKit.Icon(scene, c, "Pointer", NextWindowKit.Center, s_WheelCentre + new Vector2(0f, (WheelDiameter / 2f) - 10f), 1f, SpinSprites.Pointer)
+        NextWindowKit.Icon(scene, c, "Pointer", NextWindowKit.Center, s_WheelCentre + new Vector2(0f, (WheelDiameter / 2f) + 16f), 1f, SpinSprites.Pointer)
             .RectTransform.SizeDelta = new Vector2(84f, 112f);
 
         NextWindowKit.Paragraph(scene, c, "txtResult", NextWindowKit.Center, new Vector2(0f, s_WheelCentre.Y - (WheelDiameter / 2f) - 60f), new Vector2(620f, 80f), Win_SpinWindow.IdleText, 34f, Palette.InkSoft);
@@ -58,16 +57,16 @@ internal static class SpinWindowPrefab
         return root;
     }
 
-    // Segment k lies k × 60 degrees clockwise from the top, so turning the wheel k × 60 degrees back brings it under the pointer.
+    // Segment k lies k × 60 degrees clockwise from the top, so turning the wheel k × 60 degrees back brings it
+    // under the pointer. The window keeps each segment upright on screen as the wheel turns.
     private static void BuildSegment(Scene scene, Node wheel, int k)
     {
         float degrees = k * Win_SpinWindow.SegmentDegrees;
         float rad = degrees * System.MathF.PI / 180f;
         RectTransform rect = UIKit.At(scene, wheel, "Segment" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), NextWindowKit.Center, new Vector2(SegmentRadius * System.MathF.Sin(rad), SegmentRadius * System.MathF.Cos(rad)), s_SegmentSize);
-        rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, -degrees);
         SpinItemArtView view = rect.Node.AddComponent<SpinItemArtView>();
         Color ink = SpinSprites.SegmentColors[k] == Palette.Gold || SpinSprites.SegmentColors[k] == Palette.Diamond ? Palette.Ink : Color.White;
-        view.imgIcon = NextWindowKit.Icon(scene, rect.Node, "imgIcon", NextWindowKit.Center, new Vector2(0f, 40f), 92f, null);
-        view.txtCount = NextWindowKit.Line(scene, rect.Node, "txtCount", NextWindowKit.Center, new Vector2(0f, -42f), new Vector2(160f, 56f), string.Empty, 40f, ink);
+        view.imgIcon = NextWindowKit.Icon(scene, rect.Node, "imgIcon", NextWindowKit.Center, new Vector2(0f, 36f), 92f, null);
+        view.txtCount = NextWindowKit.Line(scene, rect.Node, "txtCount", NextWindowKit.Center, new Vector2(0f, -40f), new Vector2(160f, 56f), string.Empty, 40f, ink);
     }
 }

@@ -196,9 +196,18 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
     {
         WheelAngle = degrees;
         Node? wheel = BindMonBehaviour?.spinParent;
-        if (wheel != null)
+        if (wheel == null)
         {
-            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+            return;
+        }
+
+        wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+
+        // Icons and amounts stay upright on screen, so every prize reads as the wheel turns.
+        var upright = new Vector3(0f, 0f, -degrees);
+        for (int k = 0; k < m_Segments.Count; k++)
+        {
+            m_Segments[k].Transform.LocalEulerAngles = upright;
         }
     }
 

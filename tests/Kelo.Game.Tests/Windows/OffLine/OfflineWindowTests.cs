@@ -23,7 +23,7 @@ public sealed class OfflineWindowTests
         Assert.Equal(new BigNumber(Math.Ceiling(income * 300d)).ToString(), bind.rewardCount!.Value);
         Assert.Equal(new BigNumber(Math.Ceiling(income * 600d)).ToString(), bind.txtNext!.Value);
         Assert.Equal("You were away for 10 min.", bind.txtAway!.Value);
-        Assert.Contains("for 5 min, the most it earns while you are away", bind.txtEarned!.Value, StringComparison.Ordinal);
+        Assert.Equal("Your shop earned " + new BigNumber(income).ToString() + " gold/s for 5 min.\nThat is the most it earns while you are away.", bind.txtEarned!.Value);
 
         // No ad has loaded yet, so the double offer waits.
         Assert.False(bind.btnAD!.Node.ActiveSelf);
@@ -54,7 +54,7 @@ public sealed class OfflineWindowTests
         double money = window.Money;
         Assert.Equal(game.Game.DataWorld.GetProduceSpeedSec() * 180d, money, 9);
         Assert.Equal("You were away for 3 min.", window.BindMonBehaviour!.txtAway!.Value);
-        Assert.Contains("for 3 min (at most 5 min)", window.BindMonBehaviour.txtEarned!.Value, StringComparison.Ordinal);
+        Assert.EndsWith("for 3 min.\nIt earns for up to 5 min while you are away.", window.BindMonBehaviour.txtEarned!.Value, StringComparison.Ordinal);
         Assert.True(window.BindMonBehaviour.btnAD!.Node.ActiveSelf);
 
         game.Click(window.BindMonBehaviour.btnAD.Node);
