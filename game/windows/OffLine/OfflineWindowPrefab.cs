@@ -39,6 +39,7 @@ internal static class OfflineWindowPrefab
         bind.txtNext = binder.Get<Text>(nameof(bind.txtNext), "txtNext");
         bind.startNode = binder.Node(nameof(bind.startNode), "startNode");
         bind.btnAD = binder.Get<Button>(nameof(bind.btnAD), Win_OfflineWindow.AdButton);
+        bind.txtAdCaption = binder.Get<Text>(nameof(bind.txtAdCaption), "txtAdCaption");
         bind.txtAway = binder.Get<Text>(nameof(bind.txtAway), "txtAway");
         bind.txtEarned = binder.Get<Text>(nameof(bind.txtEarned), "txtEarned");
         binder.AddButtons(bind.addBtnListenerList, nameof(bind.addBtnListenerList), Win_OfflineWindow.CloseButton, Win_OfflineWindow.AdButton);
@@ -53,7 +54,7 @@ internal static class OfflineWindowPrefab
         Button button = rect.Node.AddComponent<Button>();
         button.TargetGraphic = face;
         NextWindowKit.Icon(scene, rect.Node, "Icon", NextWindowKit.Left, new Vector2(72f, 4f), 96f, "Double");
-        NextWindowKit.Line(scene, rect.Node, "lb_Caption", NextWindowKit.Left, new Vector2(280f, 30f), new Vector2(300f, 44f), "Watch an ad", 32f, Color.White);
+        NextWindowKit.Line(scene, rect.Node, "txtAdCaption", NextWindowKit.Left, new Vector2(280f, 30f), new Vector2(300f, 44f), Win_OfflineWindow.AdCaption, 32f, Color.White);
         NextWindowKit.Icon(scene, rect.Node, "img_Gold", NextWindowKit.Left, new Vector2(176f, -26f), 48f, "Gold");
         NextWindowKit.Line(scene, rect.Node, "txtNext", NextWindowKit.Left, new Vector2(316f, -24f), new Vector2(200f, 52f), string.Empty, 42f, Color.White, TextAnchor.MiddleLeft);
     }

@@ -17,9 +17,12 @@ public sealed class Win_OfflineWindow : UIFormLogicBindBehaviour<Win_OfflineWind
 
     public const string CloseButton = "btnClose";
     public const string AdButton = "btnAD";
+    public const string AdCaption = "Watch an ad";
+    public const string NoAdCaption = "Double it";
 
     private double money;
     private bool m_Paid;
+    private bool m_AdsSkipped;
     private EventHandler<GameEventArgs>? m_OnAdLoaded;
     private Action? m_OnAdWatched;
 
@@ -94,10 +97,9 @@ public sealed class Win_OfflineWindow : UIFormLogicBindBehaviour<Win_OfflineWind
         base.OnUpdate(elapseSeconds, realElapseSeconds);
 
         // Ads may be switched off after the window opened (the start applies the player's settings a frame later).
-        Button? button = BindMonBehaviour?.btnAD;
-        if (button != null && !button.Node.ActiveSelf && Lauch.Advertising.CanPassAdvertising())
+        if (Lauch.Advertising.CanPassAdvertising() != m_AdsSkipped)
         {
-            button.Node.SetActive(true);
+            RefreshAdButton();
         }
     }
 
@@ -143,15 +145,13 @@ public sealed class Win_OfflineWindow : UIFormLogicBindBehaviour<Win_OfflineWind
     // With ads switched off the button pays at once, so it is offered then too.
     private void RefreshAdButton()
     {
-        Button? button = BindMonBehaviour?.btnAD;
-        if (button == null)
-        {
-            return;
-        }
-
         DataAdvertising advertising = Lauch.Advertising;
-        bool show = advertising.RewardADReady() || advertising.CanPassAdvertising();
-        if (button.Node.ActiveSelf != show)
+        m_AdsSkipped = advertising.CanPassAdvertising();
+        Win_OfflineWindowBind? bind = BindMonBehaviour;
+        SetText(bind?.txtAdCaption, m_AdsSkipped ? NoAdCaption : AdCaption);
+        Button? button = bind?.btnAD;
+        bool show = m_AdsSkipped || advertising.RewardADReady();
+        if (button != null && button.Node.ActiveSelf != show)
         {
             button.Node.SetActive(show);
         }

@@ -17,6 +17,9 @@ public sealed class Win_OfflineWindowBind : UIBindMonBehaviour
     /// <summary>Doubles the earnings after an ad; shown while an ad can be had.</summary>
     public Button? btnAD;
 
+    /// <summary>What the ad button does: watch an ad, or simply double when ads are switched off.</summary>
+    public Text? txtAdCaption;
+
     /// <summary>How long the player was away.</summary>
     public Text? txtAway;
 

@@ -31,6 +31,7 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
     public const float SegmentDegrees = 60f;
 
     public const string IdleText = "Watch an ad to spin the wheel!";
+    public const string NoAdIdleText = "Spin the wheel for gold or diamonds!";
     public const string SpinningText = "Good luck!";
 
     private const string GoldSprite = "Gold";
@@ -117,7 +118,7 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
         base.OnOpen(userData);
         RefreshSegments();
         SetSpinInteractable(true);
-        SetResult(IdleText);
+        SetResult(IdleResult());
     }
 
     protected override void OnClose()
@@ -133,6 +134,8 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
         reward = null;
         base.OnClose();
     }
+
+    private static string IdleResult() => Lauch.Advertising.CanPassAdvertising() ? NoAdIdleText : IdleText;
 
     private static double ProduceSpeedSec() => Lauch.Data.GetData<DataWorld>().GetProduceSpeedSec();
 
@@ -239,7 +242,7 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
                 break;
             default:
                 Log.Error("Spin row {0} has prize type '{1}', which the wheel cannot pay; nothing was paid.", prize.ID, prize.RewardEnum.ToString());
-                SetResult(IdleText);
+                SetResult(IdleResult());
                 break;
         }
     }

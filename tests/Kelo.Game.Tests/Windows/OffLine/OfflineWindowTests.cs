@@ -56,6 +56,7 @@ public sealed class OfflineWindowTests
         Assert.Equal("You were away for 3 min.", window.BindMonBehaviour!.txtAway!.Value);
         Assert.EndsWith("for 3 min.\nIt earns for up to 5 min while you are away.", window.BindMonBehaviour.txtEarned!.Value, StringComparison.Ordinal);
         Assert.True(window.BindMonBehaviour.btnAD!.Node.ActiveSelf);
+        Assert.Equal("Double it", window.BindMonBehaviour.txtAdCaption!.Value);
 
         game.Click(window.BindMonBehaviour.btnAD.Node);
 
@@ -75,6 +76,7 @@ public sealed class OfflineWindowTests
         Assert.Equal(game.Game.DataWorld.GetProduceSpeedSec() * 300d, money, 9);
         game.Game.StepSeconds(3.5f);
         Assert.True(bind.btnAD!.Node.ActiveSelf);
+        Assert.Equal("Watch an ad", bind.txtAdCaption!.Value);
 
         game.Click(bind.btnAD.Node);
         game.Game.StepSeconds(1f);

@@ -14,6 +14,7 @@ public sealed class SpinWindowTests
         using var game = new SpinGame();
         Win_SpinWindow window = game.OpenFromMainWindow();
 
+        Assert.Equal("Spin the wheel for gold or diamonds!", window.BindMonBehaviour!.txtResult!.Value);
         Assert.Equal(6, window.Segments.Count);
         DataSpin spin = Lauch.Data.GetData<DataSpin>();
         for (int k = 0; k < 6; k++)
@@ -124,6 +125,7 @@ public sealed class SpinWindowTests
         List<string> watched = game.Game.Record<ShowWatchADSuccessEventArg, string>(ShowWatchADSuccessEventArg.EventId, e => e.AdType);
         game.Game.StepSeconds(3.5f);
         Win_SpinWindow window = game.OpenFromMainWindow();
+        Assert.Equal("Watch an ad to spin the wheel!", window.BindMonBehaviour!.txtResult!.Value);
         game.SetDraws(2, 0f);
 
         game.ClickSpin(window);
