@@ -46,6 +46,7 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
     private Action? m_OnAdWatched;
     private Action<float>? m_SetAngle;
     private Action? m_OnSpinEnd;
+    private Action? m_OnQuitting;
 
     /// <summary>The prize of the running spin; null when the wheel stands.</summary>
     public SpinConfigInfo? Reward => tweener != null ? reward : null;
@@ -96,6 +97,7 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
         m_OnAdWatched = StartSpin;
         m_SetAngle = SetAngle;
         m_OnSpinEnd = PayPrize;
+        m_OnQuitting = FinishSpin;
         m_Segments.Clear();
         Node? wheel = BindMonBehaviour?.spinParent;
         if (wheel == null)
@@ -123,14 +125,7 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
 
     protected override void OnClose()
     {
-        if (tweener != null)
-        {
-            Tween running = tweener;
-            running.Kill();
-            SetAngle(m_TargetAngle);
-            PayPrize();
-        }
-
+        FinishSpin();
         reward = null;
         base.OnClose();
     }
@@ -193,6 +188,23 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
         SetResult(SpinningText);
         float from = wheel.Transform.LocalEulerAngles.Z;
         tweener = Scene.Tweens.Value(from, m_TargetAngle, SpinSeconds, m_SetAngle!, wheel).SetEase(s_Ease).OnComplete(m_OnSpinEnd);
+
+        // A player who quits while the wheel turns keeps the prize the ad earned.
+        Scene.Quitting += m_OnQuitting;
+    }
+
+    // Stops a running spin on its segment and pays it at once.
+    private void FinishSpin()
+    {
+        if (tweener == null)
+        {
+            return;
+        }
+
+        Tween running = tweener;
+        running.Kill();
+        SetAngle(m_TargetAngle);
+        PayPrize();
     }
 
     private void SetAngle(float degrees)
@@ -216,6 +228,11 @@ public sealed class Win_SpinWindow : UIFormLogicBindBehaviour<SpinArtWin>
 
     private void PayPrize()
     {
+        if (tweener != null)
+        {
+            Scene.Quitting -= m_OnQuitting;
+        }
+
         tweener = null;
         SetSpinInteractable(true);
         SpinConfigInfo? prize = reward;

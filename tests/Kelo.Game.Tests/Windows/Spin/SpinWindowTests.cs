@@ -189,4 +189,23 @@ public sealed class SpinWindowTests
         Assert.Contains("Gold", error, StringComparison.Ordinal);
         Assert.True(window.BindMonBehaviour!.btnSpin!.Interactable);
     }
+
+    [Fact]
+    public void QuittingDuringASpinKeepsThePrize()
+    {
+        var store = new Kelo.Engine.Storage.MemoryPreferenceStore();
+        var game = new SpinGame(store: store);
+        Win_SpinWindow window = game.OpenFromMainWindow();
+        game.SetDraws(4, 0f);
+        game.ClickSpin(window);
+        game.Game.StepSeconds(1f);
+
+        game.Game.Quit();
+        DataAdvertising.ShowMessage = null;
+
+        Assert.Empty(game.Game.Exceptions);
+        using GameHarness again = new GameHarness(store);
+        again.StepUntilBattle();
+        Assert.Equal(5d, again.Wallet.Diamond);
+    }
 }
