@@ -21,5 +21,6 @@ public static class ArtKit
         UISprites.Register(catalog);
         ItemPictures.Register(catalog);
         Kelo.Game.Windows.WorldSkill.WorldSkillSprites.Register(catalog);
+        Windows.Spin.SpinSprites.Register(catalog);
     }
 }

@@ -21,5 +21,7 @@ public static class GamePrefabs
         NextWindowContent.Register(scene);
         Windows.Effects.EffectsContent.Register(scene);
         Kelo.Game.Windows.WorldSkill.WorldSkillContent.Register(scene);
+        Windows.Spin.SpinContent.Register(scene);
+        Windows.OffLine.OfflineContent.Register(scene);
     }
 }
