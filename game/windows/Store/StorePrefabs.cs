@@ -22,8 +22,11 @@ internal static class StorePrefabs
     /// <summary>The header runs this far down from the top: below the coin counters that stay over the store.</summary>
     public const float HeaderHeight = 210f;
 
-    public static readonly Vector2 Child1Size = new(223f, 340f);
-    public static readonly Vector2 Child3Size = new(343f, 320f);
+    /// <summary>Keeps the last row off the window's bottom edge when scrolled to the end.</summary>
+    public const float BottomInset = 16f;
+
+    public static readonly Vector2 Child1Size = new(223f, 360f);
+    public static readonly Vector2 Child3Size = new(343f, 350f);
     public static readonly Vector2 TitleSize = new(702f, 84f);
 
     private static readonly Vector2 s_TopLeft = new(0f, 1f);
@@ -41,7 +44,7 @@ internal static class StorePrefabs
         NextWindowKit.Line(scene, header.Node, "lb_Title", NextWindowKit.Bottom, new Vector2(0f, 54f), new Vector2(400f, 70f), "Shop", 50f, Color.White);
         UIKit.Button(scene, header.Node, CloseButton, new Vector2(1f, 0f), new Vector2(-66f, 54f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
 
-        RectTransform view = UIKit.Rect(scene, root, "RecycleList", Vector2.Zero, Vector2.One, new Vector2(0f, -HeaderHeight), new Vector2(0f, -HeaderHeight), NextWindowKit.Top);
+        RectTransform view = UIKit.Rect(scene, root, "RecycleList", Vector2.Zero, Vector2.One, new Vector2(0f, -HeaderHeight), new Vector2(0f, -HeaderHeight - BottomInset), NextWindowKit.Top);
         view.Node.AddComponent<RectMask>();
         ScrollRect scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -69,10 +72,10 @@ internal static class StorePrefabs
     }
 
     /// <summary>The cash and boost card: picture, what it gives, price button.</summary>
-    public static Node BuildChild1(Scene scene) => BuildOffer(scene, UIStore.Child1, Child1Size, 136f, 28f);
+    public static Node BuildChild1(Scene scene) => BuildOffer(scene, UIStore.Child1, Child1Size, 124f, 28f);
 
     /// <summary>The box card: a bigger picture over the box's name and the price button.</summary>
-    public static Node BuildChild3(Scene scene) => BuildOffer(scene, UIStore.Child3, Child3Size, 150f, 32f);
+    public static Node BuildChild3(Scene scene) => BuildOffer(scene, UIStore.Child3, Child3Size, 140f, 32f);
 
     public static Node BuildTitle(Scene scene)
     {
@@ -110,8 +113,9 @@ internal static class StorePrefabs
         NextWindowKit.Line(scene, badge.Node, "lb_duration", NextWindowKit.Center, new Vector2(0f, 1f), new Vector2(80f, 40f), string.Empty, 26f, Color.White);
         badge.Node.SetActive(false);
 
-        float amountY = -pictureSize - 48f - 34f;
-        Text amount = UIKit.Label(UIKit.Rect(scene, root, "lb_time", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, amountY), new Vector2(-20f, 72f)), string.Empty, amountSize, Palette.Ink);
+        // The amount sits in a slot that the card's layout moves; inside it the label shifts to centre text and icon together.
+        RectTransform slot = UIKit.Rect(scene, root, "Amount", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -pictureSize - 72f), new Vector2(-20f, 72f));
+        Text amount = UIKit.Label(UIKit.Fill(scene, slot.Node, "lb_time"), string.Empty, amountSize, Palette.Ink);
         NextWindowKit.Icon(scene, amount.Node, "Icon", NextWindowKit.Center, Vector2.Zero, amountSize + 12f, null).Node.SetActive(false);
 
         RectTransform buttonRect = UIKit.At(scene, root, UIStore_Child.BuyButton, NextWindowKit.Bottom, new Vector2(0f, 56f), new Vector2(180f, 80f));
@@ -127,6 +131,12 @@ internal static class StorePrefabs
         price.m_unactive = grey.Node;
         price.lb_cost = cost;
         price.m_unInteractableColor = Palette.RedDark;
+
+        StoreOfferLayout layout = root.AddComponent<StoreOfferLayout>();
+        layout.Glow = glow;
+        layout.Picture = picture.RectTransform;
+        layout.Amount = slot;
+        layout.Button = buttonRect;
 
         var binder = new PrefabBinder(root, name, bind);
         bind.img_store = picture;

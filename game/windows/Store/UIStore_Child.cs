@@ -5,6 +5,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
+using Kelo.Game.Content.Windows.Store;
 using Kelo.Game.UI;
 using MathSelf;
 using VoreRuvid;
@@ -38,6 +39,7 @@ public sealed class UIStore_Child : ScrollNodeEntity<UIStore_ChildBind>
     private Text? m_DurationText;
     private Image? m_AmountIcon;
     private Image? m_CostIcon;
+    private StoreOfferLayout? m_Layout;
 
     /// <summary>The gold a <c>GoldEarn</c> offer gives now: its seconds of the world's income, rounded up.</summary>
     public static double GetGoldEarn(StoreConfigInfo row)
@@ -135,6 +137,7 @@ public sealed class UIStore_Child : ScrollNodeEntity<UIStore_ChildBind>
         m_DurationText = FirstBelow<Text>(bind.img_store?.Node);
         m_AmountIcon = FirstBelow<Image>(bind.lb_time?.Node);
         m_CostIcon = FirstBelow<Image>(bind.lb_cost?.Node);
+        m_Layout = Node.GetComponent<StoreOfferLayout>();
     }
 
     protected override void OnShow(object? userData)
@@ -143,6 +146,7 @@ public sealed class UIStore_Child : ScrollNodeEntity<UIStore_ChildBind>
         Subscribe(ShowPrizeChangeEventArgs.EventId, m_OnPrizeChange!);
         configInfo = Data?.Data as StoreConfigInfo;
         StoreCells.FitToHolder(this);
+        m_Layout?.Arrange();
         Fill();
         RefreshBuy();
     }

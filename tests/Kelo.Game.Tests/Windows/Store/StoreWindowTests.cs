@@ -143,6 +143,10 @@ public sealed class StoreWindowTests
         System.Numerics.Vector3 end = UIComponentCamera().WorldToScreenPoint(icon.Transform.Position);
         Assert.Equal(end.X, flight.End.X, 2);
         Assert.Equal(end.Y, flight.End.Y, 2);
+
+        // The effects layer, drawn above the store, sends the coins on their way.
+        game.Game.Step();
+        Assert.Equal(10, Lauch.Entity.GetEntities<CoinComponent>(UIEffect.CoinAssetName).Length);
     }
 
     [Fact]
@@ -278,6 +282,7 @@ public sealed class StoreWindowTests
         UIStore store = game.Open();
         float portrait = store.SizedWidth;
         float portraitCell = game.Cell(1).RectTransform!.Rect.Width;
+        Assert.False(game.Cell(1).Node.GetComponent<Kelo.Game.Content.Windows.Store.StoreOfferLayout>()!.IsWide);
 
         game.Game.Scene.Screen.SetSize(1600, 900);
         game.Game.Step(3);
@@ -286,6 +291,10 @@ public sealed class StoreWindowTests
         UIStore_Child cell = game.Cell(1);
         Assert.True(cell.RectTransform!.Rect.Width > portraitCell * 2f);
         Assert.Equal(game.Entries()[1].Width, cell.RectTransform.Rect.Width, 3);
+
+        // So wide a card puts its picture beside the amount and the button.
+        Assert.True(cell.Node.GetComponent<Kelo.Game.Content.Windows.Store.StoreOfferLayout>()!.IsWide);
+        Assert.True(cell.BindMonBehaviour!.img_store!.RectTransform.AnchoredPosition.X < 0f);
         Assert.Equal(10, game.Entries().Count);
     }
 
