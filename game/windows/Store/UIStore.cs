@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using Kelo.Engine.UI;
 using Kelo.Game.UI;
-using VoreRuvid.DataTable;
 using VoreRuvid.Runtime;
 
 /// <summary>

@@ -11,6 +11,11 @@ public sealed class UIStore_Title : ScrollNodeEntity<UIStoreTitleChildBind>
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        if (lb_Title != null)
+        {
+            return;
+        }
+
         var labels = new List<Text>();
         Node.GetComponentsInChildren(labels, true);
         lb_Title = labels.Count > 0 ? labels[0] : null;

@@ -81,11 +81,15 @@ public sealed class StoreWindowTests
             [8] = ("BigBox", null, null, "80"),
         };
 
+        Kelo.Engine.Sprites.SpriteCatalog art = Kelo.Game.Content.Art.ArtKit.CreateCatalog();
+        var pictures = new HashSet<string>();
         foreach ((int id, var shown) in expected)
         {
             UIStore_Child cell = game.Cell(id);
             UIStore_ChildBind bind = cell.BindMonBehaviour!;
             Assert.Equal(cell.configInfo!.Img, bind.img_store!.Sprite);
+            Assert.True(art.Has(bind.img_store.Sprite!), "The art kit does not draw " + bind.img_store.Sprite);
+            pictures.Add(bind.img_store.Sprite!);
             Assert.Equal(shown.Amount, bind.lb_time!.Value);
             Kelo.Engine.UI.Image amountIcon = bind.lb_time.Node.GetChild(0).GetComponent<Kelo.Engine.UI.Image>()!;
             Assert.Equal(shown.Icon != null, amountIcon.Node.ActiveSelf);
@@ -101,6 +105,7 @@ public sealed class StoreWindowTests
             Assert.Equal("Diamond", bind.lb_cost.Node.GetChild(0).GetComponent<Kelo.Engine.UI.Image>()!.Sprite);
         }
 
+        Assert.Equal(expected.Count, pictures.Count);
         Assert.Empty(game.Game.Log.Of("Error"));
     }
 
