@@ -187,7 +187,13 @@ public sealed class UIStore_Child : ScrollNodeEntity<UIStore_ChildBind>
             return;
         }
 
-        bind.img_store?.SetImage(row.Img);
+        if (bind.img_store != null)
+        {
+            // An image name the sprite table lacks is logged and leaves the picture empty, not the last offer's.
+            bind.img_store.Sprite = null;
+            bind.img_store.SetImage(row.Img);
+        }
+
         FillAmount(bind, row);
         FillPrice(bind, row);
     }

@@ -251,7 +251,7 @@ public sealed class StoreWindowTests
             "{\"ID\": 1, \"Prize\": 10, \"PrizeType\": \"Gold\", \"Value\": 60, \"StoreType\": \"Buff_Boost\", \"Img\": \"Store_Boost_1\"}",
             Row(2, -50, "GoldEarn", 3600),
             Row(3, 10, "Buff_Boost", -3600),
-            Row(4, 10, "SmallBox", 1)));
+            "{\"ID\": 4, \"Prize\": 10, \"PrizeType\": \"Diamond\", \"Value\": 1, \"StoreType\": \"SmallBox\", \"Img\": \"No_Such_Picture\"}"));
         game.SetDiamonds(100);
         game.Wallet.AddGold(1e6);
         game.Open();
@@ -271,8 +271,12 @@ public sealed class StoreWindowTests
         Assert.Equal(100d, game.Wallet.Diamond);
         Assert.False(Lauch.Buff.CheckActive(nameof(BuffType.Boost)));
 
-        // A row of a kind the store does not deliver keeps the diamonds.
+        // A picture the sprite table lacks is logged and left empty.
         UIStore_Child box = game.Cell(4);
+        Assert.Null(box.BindMonBehaviour!.img_store!.Sprite);
+        Assert.Contains("imageName:No_Such_Picture is not find in SpriteConfigInfo", errors);
+
+        // A row of a kind the store does not deliver keeps the diamonds.
         box.configInfo!.StoreType = StoreType.PassAD;
         box.OnClick("btn_buy", box.BindMonBehaviour!.addBtnListenerList[0]!);
         Assert.Equal(100d, game.Wallet.Diamond);
