@@ -22,5 +22,6 @@ public static class ArtKit
         ItemPictures.Register(catalog);
         Kelo.Game.Windows.WorldSkill.WorldSkillSprites.Register(catalog);
         Windows.Spin.SpinSprites.Register(catalog);
+        Windows.Store.StoreSprites.Register(catalog);
     }
 }

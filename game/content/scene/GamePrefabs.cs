@@ -23,5 +23,6 @@ public static class GamePrefabs
         Kelo.Game.Windows.WorldSkill.WorldSkillContent.Register(scene);
         Windows.Spin.SpinContent.Register(scene);
         Windows.OffLine.OfflineContent.Register(scene);
+        Windows.Store.StoreContent.Register(scene);
     }
 }

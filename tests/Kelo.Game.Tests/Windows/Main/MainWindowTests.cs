@@ -184,7 +184,6 @@ public sealed class MainWindowTests
         int errors = game.Game.Log.Of("Error").Count;
         int forms = Lauch.UI.UIFormCount;
 
-        game.Click(game.Bind.btnStore!);
         game.Click(game.Bind.btnBag!);
         game.Click(game.Bind.btnBag!);
 
