@@ -20,5 +20,6 @@ public static class GamePrefabs
         MainWindowContent.Register(scene);
         NextWindowContent.Register(scene);
         Windows.Effects.EffectsContent.Register(scene);
+        Kelo.Game.Windows.FlyGold.FlyGoldContent.Register(scene);
     }
 }
