@@ -56,6 +56,9 @@ public sealed class FlyReward : Component
 
     private readonly List<Vector3> posList = new();
     private readonly Vector3[] m_Path = new Vector3[PathPointCount];
+
+    // The tween runs from where the pickup is through the path's points, so a new path starts without a jump.
+    private readonly Vector3[] m_TweenPoints = new Vector3[PathPointCount + 1];
     private Vector3 spawnPos = new(475f, 0f, -200f);
     private Vector3 repePos = new(200f, 30f, -200f);
     private Vector3 offsetPos = new(0f, -10f, -200f);
@@ -69,6 +72,20 @@ public sealed class FlyReward : Component
     private Action? m_OnEntered;
     private Action? m_OnRested;
     private Action? m_OnLeft;
+
+    // The points are set when the pickup is made, so they hold before its node is first shown.
+    public FlyReward()
+    {
+        posList.Add(new Vector3(200f, 300f, -200f));
+        posList.Add(new Vector3(0f, 0f, -200f));
+        posList.Add(new Vector3(200f, -300f, -200f));
+        spawnPos += offsetPos;
+        repePos += offsetPos;
+        for (int i = 0; i < posList.Count; i++)
+        {
+            posList[i] += offsetPos;
+        }
+    }
 
     public Vector3 SpawnPos => spawnPos;
 
@@ -156,15 +173,6 @@ public sealed class FlyReward : Component
         m_OnEntered = OnEntered;
         m_OnRested = RepeMove;
         m_OnLeft = OnLeft;
-        posList.Add(new Vector3(200f, 300f, -200f));
-        posList.Add(new Vector3(0f, 0f, -200f));
-        posList.Add(new Vector3(200f, -300f, -200f));
-        spawnPos += offsetPos;
-        repePos += offsetPos;
-        for (int i = 0; i < posList.Count; i++)
-        {
-            posList[i] += offsetPos;
-        }
     }
 
     protected override void Update()
@@ -247,16 +255,23 @@ public sealed class FlyReward : Component
         coDelay = null;
         RandomPos();
         dir = -dir;
-        GetMovePath(Transform.LocalPosition, new Vector3(repePos.X * dir, repePos.Y, PosZ), m_Path);
-        repeTW = Scene.Tweens.LocalPath(Transform, m_Path, ANIM_TIME, SamplesPerSegment).SetEase(s_InOutQuad);
+        repeTW = PathTween(new Vector3(repePos.X * dir, repePos.Y, PosZ), ANIM_TIME);
         coDelay = Scene.Tweens.DelayedCall(ANIM_TIME + WAIT_TIME, m_OnRested!, this);
     }
 
     private void RecycleMove()
     {
         Vector3 spawn = SpawnPoint();
-        GetMovePath(Transform.LocalPosition, new Vector3(spawn.X * dir, spawn.Y, PosZ), m_Path);
-        repeTW = Scene.Tweens.LocalPath(Transform, m_Path, LeaveTime, SamplesPerSegment).SetEase(s_InOutQuad).OnComplete(m_OnLeft);
+        repeTW = PathTween(new Vector3(spawn.X * dir, spawn.Y, PosZ), LeaveTime).OnComplete(m_OnLeft);
+    }
+
+    private Tween PathTween(Vector3 end, float duration)
+    {
+        Vector3 start = Transform.LocalPosition;
+        GetMovePath(start, end, m_Path);
+        m_TweenPoints[0] = start;
+        Array.Copy(m_Path, 0, m_TweenPoints, 1, m_Path.Length);
+        return Scene.Tweens.LocalPath(Transform, m_TweenPoints, duration, SamplesPerSegment).SetEase(s_InOutQuad);
     }
 
     private void OnLeft()
