@@ -63,6 +63,7 @@ public sealed class FlyGoldItemView : IReference
             return;
         }
 
+        bool created = false;
         if (m_WaitMainFlyComponentChild == null)
         {
             m_WaitMainFlyComponentChild = Lauch.Entity.ShowEntity<WaitMainFlyComponentChild>(EntityName, m_Parent, copyChild!.Name, info);
@@ -73,12 +74,19 @@ public sealed class FlyGoldItemView : IReference
 
             m_WaitMainFlyComponentChild.Transform.LocalScale = Vector3.One;
             m_WaitMainFlyComponentChild.Transform.LocalPosition = Vector3.Zero;
+            created = true;
         }
 
         RectTransform? rect = m_WaitMainFlyComponentChild.Node.GetComponent<RectTransform>();
         if (rect == null)
         {
             return;
+        }
+
+        // A new entry starts in the middle of the screen, even when its slot is where the list puts it.
+        if (created)
+        {
+            rect.AnchoredPosition = ScreenCentreIn(rect);
         }
 
         int index = m_WaitMainFlyComponent.IndexOf(this);
@@ -109,6 +117,12 @@ public sealed class FlyGoldItemView : IReference
 
         Vector2 start = ScreenCentreIn(rect);
         rect.AnchoredPosition = start + ((target - start) * progress);
+    }
+
+    /// <summary>Lets go of the entry without hiding it: the entities go down with the framework.</summary>
+    public void ForgetEntry()
+    {
+        m_WaitMainFlyComponentChild = null;
     }
 
     public void Clear()

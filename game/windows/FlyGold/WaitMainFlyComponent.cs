@@ -52,6 +52,7 @@ public sealed class WaitMainFlyComponent : BaseMonBehaviour
     {
         for (int i = 0; i < m_FlyGoldItemViewList.Count; i++)
         {
+            m_FlyGoldItemViewList[i].ForgetEntry();
             ReferencePool.Release(m_FlyGoldItemViewList[i]);
         }
 

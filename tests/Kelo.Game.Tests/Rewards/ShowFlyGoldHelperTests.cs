@@ -47,7 +47,7 @@ public sealed class ShowFlyGoldHelperTests
         Assert.Equal(FlyRewardType.Coin, first.FlyRewardType);
 
         // Tapped and declined: the offer waits in the list, nothing flies, the timer runs again from 0.
-        game.Click(game.Pickup.Node);
+        game.OpenRewardWindow(game.Pickup.Node);
         game.ClickButton(game.RewardWindow!, UIFlyReward.CloseButton);
         Assert.Null(game.FlyGold.FlyGoldWaitInfo);
         game.Game.StepSeconds(59.5f);

@@ -79,6 +79,14 @@ public sealed class FlyGoldGame : IDisposable
 
     public void ClickButton(UIFlyReward window, string name) => Click(window.Node.Find("Card/" + name)!);
 
+    /// <summary>Taps a node that opens the reward window and waits until its opening animation is over.</summary>
+    public UIFlyReward OpenRewardWindow(Node tapped)
+    {
+        Click(tapped);
+        Game.StepSeconds(0.4f);
+        return Assert.IsType<UIFlyReward>(RewardWindow);
+    }
+
     public void Dispose()
     {
         Game.Dispose();
