@@ -17,7 +17,7 @@ public static class WaitEntryPrefab
 {
     public const string Name = FlyGoldItemView.EntityName;
 
-    public static readonly Vector2 Size = new(290f, 104f);
+    public static readonly Vector2 Size = new(336f, 104f);
 
     public static Node Build(Scene scene)
     {
@@ -37,9 +37,9 @@ public static class WaitEntryPrefab
         RectTransform item = UIKit.At(scene, root, "itemParent", new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(92f, 92f));
         UIKit.Image(item, UISprites.Glow, Palette.GoldLight.WithAlpha(0.7f)).RaycastTarget = false;
         HudKit.Icon(scene, item.Node, "Image", Vector2.Zero, 88f, FlyGoldSprites.PickupGold);
-        Text title = UIKit.Label(UIKit.At(scene, root, "lb_Desc", new Vector2(0f, 0.5f), new Vector2(196f, 20f), new Vector2(176f, 36f)), string.Empty, 24f, Color.White, TextAnchor.MiddleLeft);
+        Text title = UIKit.Label(UIKit.At(scene, root, "lb_Desc", new Vector2(0f, 0.5f), new Vector2(218f, 20f), new Vector2(220f, 36f)), string.Empty, 22f, Color.White, TextAnchor.MiddleLeft);
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        Text time = UIKit.Label(UIKit.At(scene, root, "txtLeftTime", new Vector2(0f, 0.5f), new Vector2(196f, -20f), new Vector2(176f, 40f)), string.Empty, 32f, Palette.GoldLight, TextAnchor.MiddleLeft);
+        Text time = UIKit.Label(UIKit.At(scene, root, "txtLeftTime", new Vector2(0f, 0.5f), new Vector2(218f, -20f), new Vector2(220f, 40f)), string.Empty, 32f, Palette.GoldLight, TextAnchor.MiddleLeft);
         time.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
         var binder = new PrefabBinder(root, Name, bind);

@@ -45,7 +45,8 @@ public sealed class WaitingListTests
 
         // On its way from the middle of the screen (where its top-right corner starts): not tappable yet.
         Vector2 early = FlyGoldGame.ScreenCenter(entry.Node);
-        Assert.True(Vector2.Distance(early, new Vector2(270f - 104f, 480f - 37f)) < 40f, $"starts near the middle, at {early}");
+        Vector2 half = Kelo.Game.Windows.FlyGold.WaitEntryPrefab.Size * 0.36f;
+        Assert.True(Vector2.Distance(early, new Vector2(270f - half.X, 480f - half.Y)) < 40f, $"starts near the middle, at {early}");
         Assert.False(entry.Button!.Interactable);
 
         game.Game.StepSeconds(FlyGoldItemView.MoveTime + 0.1f);
