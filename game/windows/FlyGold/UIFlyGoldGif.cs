@@ -18,9 +18,11 @@ public sealed class UIFlyGoldGif : UIFormLogicBindBehaviour<UIFlyGoldGifBind>
 
     public override void OnClick(string name, Button btnNode)
     {
+        // The offer the tapped pickup carries; the first flying one only when the pickup has none. They differ
+        // only when a tapped test offer still counts as flying.
         FlyReward? pickup = FlyReward;
-        FlyGoldWaitInfo? offer = Lauch.FlyGold.FlyGoldWaitInfo;
-        if (Lauch.FlyGold.CurrentFlyRewardType != FlyRewardType.Test && offer != null)
+        FlyGoldWaitInfo? offer = pickup?.m_FlyGoldWaitInfo ?? Lauch.FlyGold.FlyGoldWaitInfo;
+        if (offer != null && offer.FlyRewardType != FlyRewardType.Test)
         {
             Lauch.UI.OpenUIForm<UIFlyReward>(offer);
             Lauch.FlyGold.OpenFlyGold(offer);

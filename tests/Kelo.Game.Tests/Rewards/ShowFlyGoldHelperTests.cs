@@ -57,6 +57,21 @@ public sealed class ShowFlyGoldHelperTests
     }
 
     [Fact]
+    public void TheTimerStandsStillWhileAPickupFliesAndRunsAgainOnceItIsGone()
+    {
+        using var game = new FlyGoldGame();
+        game.Game.StepSeconds(60.1f);
+        FlyGoldWaitInfo first = Assert.Single(game.FlyGold.FlyGoldWaitInfos);
+
+        // Untapped, it leaves after 30 seconds and a 2-second exit; only then does the next minute begin.
+        Assert.True(game.Game.StepUntil(() => first.FlyState == FlyState.Init, 40f));
+        game.Game.StepSeconds(59.5f);
+        Assert.Empty(game.FlyGold.FlyGoldWaitInfos);
+        game.Game.StepSeconds(0.6f);
+        Assert.Single(game.FlyGold.FlyGoldWaitInfos);
+    }
+
+    [Fact]
     public void WithoutIncomeTheTimerFiresSpawnsNothingAndStartsAgain()
     {
         using var game = new FlyGoldGame();

@@ -99,6 +99,23 @@ public sealed class FlyRewardTests
     }
 
     [Fact]
+    public void AnOfferMadeAfterATappedTestOfferStillOpensItsWindow()
+    {
+        using var game = new FlyGoldGame();
+        FlyGoldWaitInfo test = game.Offer(FlyRewardType.Test);
+        game.Game.StepSeconds(3f);
+        game.Click(game.Pickup.Node);
+        FlyGoldWaitInfo coin = game.Offer(FlyRewardType.Coin);
+        game.Game.StepSeconds(3f);
+
+        game.OpenRewardWindow(game.Pickup.Node);
+
+        Assert.Same(coin, game.RewardWindow!.FlyGoldWaitInfo);
+        Assert.Equal(FlyState.Show, coin.FlyState);
+        Assert.Equal(FlyState.Flying, test.FlyState);
+    }
+
+    [Fact]
     public void AnUntappedPickupLeavesAfterThirtySecondsAndNeverReachesTheList()
     {
         using var game = new FlyGoldGame();
