@@ -69,13 +69,16 @@ public sealed class FlyReward : Component
     private int dir = 1;
     private float startTime;
     private RectTransform? rectTransform;
-    private Action? m_OnEntered;
-    private Action? m_OnRested;
-    private Action? m_OnLeft;
+    private readonly Action m_OnEntered;
+    private readonly Action m_OnRested;
+    private readonly Action m_OnLeft;
 
     // The points are set when the pickup is made, so they hold before its node is first shown.
     public FlyReward()
     {
+        m_OnEntered = OnEntered;
+        m_OnRested = RepeMove;
+        m_OnLeft = OnLeft;
         posList.Add(new Vector3(200f, 300f, -200f));
         posList.Add(new Vector3(0f, 0f, -200f));
         posList.Add(new Vector3(200f, -300f, -200f));
@@ -167,14 +170,6 @@ public sealed class FlyReward : Component
         coDelay = null;
     }
 
-    protected override void Awake()
-    {
-        rectTransform = Node.GetComponent<RectTransform>();
-        m_OnEntered = OnEntered;
-        m_OnRested = RepeMove;
-        m_OnLeft = OnLeft;
-    }
-
     protected override void Update()
     {
         FlyGoldWaitInfo? info = m_FlyGoldWaitInfo;
@@ -256,7 +251,7 @@ public sealed class FlyReward : Component
         RandomPos();
         dir = -dir;
         repeTW = PathTween(new Vector3(repePos.X * dir, repePos.Y, PosZ), ANIM_TIME);
-        coDelay = Scene.Tweens.DelayedCall(ANIM_TIME + WAIT_TIME, m_OnRested!, this);
+        coDelay = Scene.Tweens.DelayedCall(ANIM_TIME + WAIT_TIME, m_OnRested, this);
     }
 
     private void RecycleMove()
@@ -286,6 +281,7 @@ public sealed class FlyReward : Component
     // The spawn point lies off the right edge of a portrait screen; a wider screen moves it out to its own edge.
     private Vector3 SpawnPoint()
     {
+        rectTransform ??= Node.GetComponent<RectTransform>();
         RectTransform? layer = Node.Parent?.GetComponent<RectTransform>();
         if (layer == null || rectTransform == null)
         {
