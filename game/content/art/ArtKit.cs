@@ -23,5 +23,6 @@ public static class ArtKit
         Kelo.Game.Windows.WorldSkill.WorldSkillSprites.Register(catalog);
         Windows.Spin.SpinSprites.Register(catalog);
         Windows.Store.StoreSprites.Register(catalog);
+        Kelo.Game.Windows.FlyGold.FlyGoldSprites.Register(catalog);
     }
 }

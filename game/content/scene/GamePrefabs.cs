@@ -24,5 +24,6 @@ public static class GamePrefabs
         Windows.Spin.SpinContent.Register(scene);
         Windows.OffLine.OfflineContent.Register(scene);
         Windows.Store.StoreContent.Register(scene);
+        Kelo.Game.Windows.FlyGold.FlyGoldContent.Register(scene);
     }
 }

@@ -75,7 +75,7 @@ public static class GameScene
         Add<ObjectPoolComponent>(scene, root, "ObjectPool");
         Add<EntityComponent>(scene, root, "Entity");
         Add<UIComponent>(scene, root, "UI");
-        Add<FlyGoldComponent>(scene, root, "FlyGold");
+        Add<FlyGoldComponent>(scene, root, "FlyGold").FlyGoldHelperTypeName = typeof(ShowFlyGoldHelper).FullName!;
         Add<TouchScreenComponent>(scene, root, "TouchScreen");
         Add<CameraAssistComponent>(scene, root, "CameraAssist");
         Add<ResolutionComponent>(scene, root, "Resolution");

@@ -87,7 +87,7 @@ public sealed class ScriptedPlayer
     /// <summary>One turn of the plan, then the rest of the turn's time; true when the player bought or opened something.</summary>
     public bool PlayTurn()
     {
-        bool acted = OpenBoxes() || CollectTip() || UnlockStation() || BuyCheapest() || EnterNextWorld();
+        bool acted = DeclineFlyReward() || OpenBoxes() || CollectTip() || UnlockStation() || BuyCheapest() || EnterNextWorld();
         Game.StepSeconds(TurnSeconds);
         return acted;
     }
@@ -104,6 +104,13 @@ public sealed class ScriptedPlayer
 
     /// <summary>Taps an empty spot of the floor near the street, which closes an open station panel.</summary>
     public void ClickNothing() => ClickAt(new Vector2(GameHarness.ScreenWidth * 0.5f, GameHarness.ScreenHeight * 0.12f), "the floor");
+
+    // A flying reward tapped on the way opens its window over the shop: the player says no to it.
+    private bool DeclineFlyReward()
+    {
+        UIFlyReward? window = Lauch.UI.GetUIForm<UIFlyReward>();
+        return window != null && Click(window.Node.Find("Card/" + UIFlyReward.CloseButton), "close button of the reward window");
+    }
 
     private bool OpenBoxes()
     {
