@@ -20,5 +20,6 @@ public static class ArtKit
         IconSprites.Register(catalog);
         UISprites.Register(catalog);
         ItemPictures.Register(catalog);
+        Windows.Dress.DressSprites.Register(catalog);
     }
 }

@@ -20,5 +20,6 @@ public static class GamePrefabs
         MainWindowContent.Register(scene);
         NextWindowContent.Register(scene);
         Windows.Effects.EffectsContent.Register(scene);
+        Windows.Dress.DressContent.Register(scene);
     }
 }
