@@ -16,6 +16,7 @@ public sealed class DressWindowTests
         DressUpInfo rare = game.AddItem(4);
         game.AddItem(8);
         Win_Dress wardrobe = game.OpenWardrobe();
+        Assert.True(Lauch.Data.GetData<DataGuide>().IsGuideDone(GuideType.OpenDressUI));
 
         // Hats only, the rare one first though it came later.
         Assert.Equal(new[] { rare, common }, wardrobe.Items);

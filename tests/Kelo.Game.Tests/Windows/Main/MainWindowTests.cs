@@ -155,6 +155,9 @@ public sealed class MainWindowTests
         Assert.Equal("2", CountOf(game.Bind.btnSmallBox));
         Assert.True(Lauch.Data.GetData<DataGuide>().IsGuideDone(GuideType.OpenDressBox));
 
+        // The box window covers the HUD until it is closed.
+        Lauch.UI.CloseUIForm<Win_BoxInfo>();
+        game.Game.Step(30);
         game.Click(game.Bind.btnBigBox);
         Assert.Equal(0, dress.BigBoxCount.Value);
         Assert.False(game.Bind.btnBigBox.ActiveSelf);
@@ -185,17 +188,14 @@ public sealed class MainWindowTests
         int forms = Lauch.UI.UIFormCount;
 
         game.Click(game.Bind.btnStore!);
-        game.Click(game.Bind.btnBag!);
         game.Click(game.Bind.btnVault!);
-        game.Click(game.Bind.btnBag!);
+        game.Click(game.Bind.btnVault!);
 
         Assert.Equal(forms, Lauch.UI.UIFormCount);
         Assert.Equal(warnings, game.Game.Log.Of("Warning").Count);
         Assert.Equal(errors, game.Game.Log.Of("Error").Count);
-        Assert.Single(game.Game.Log.Of("Info").FindAll(line => line == "Window 'Win_Dress' is not in this build yet."));
-        DataGuide guide = Lauch.Data.GetData<DataGuide>();
-        Assert.True(guide.IsGuideDone(GuideType.OpenDressUI));
-        Assert.True(guide.IsGuideDone(GuideType.OpenVaultUI));
+        Assert.Single(game.Game.Log.Of("Info").FindAll(line => line == "Window 'Win_WorldSkill' is not in this build yet."));
+        Assert.True(Lauch.Data.GetData<DataGuide>().IsGuideDone(GuideType.OpenVaultUI));
     }
 
     [Fact]
