@@ -76,7 +76,7 @@ public sealed class DressWindowTests
         Lauch.UI.OpenUIForm<Win_DressInfo>(rare);
         game.Game.Step(2);
         Win_DressInfoBind bind = game.Detail!.BindMonBehaviour!;
-        Assert.Equal("Running Shoes", bind.lb_name!.Value);
+        Assert.Equal("Whisk", bind.lb_name!.Value);
         Assert.Equal("Rare", bind.lb_Qualit!.Value);
         Assert.Equal("1", bind.lb_lv!.Value);
         Assert.Equal("DressPic_16", bind.DressImage!.Sprite);
