@@ -53,9 +53,10 @@ internal static class DressPrefabs
         DressDragArea drag = dragImage.Node.AddComponent<DressDragArea>();
         BuildTurntable(scene, stage.Node, out Node turntable, out Node spawn);
         NextWindowKit.Line(scene, stage.Node, "lb_Hint", NextWindowKit.Bottom, new Vector2(0f, 26f), new Vector2(400f, 40f), "Drag to turn", 26f, Palette.InkSoft);
-        UIKit.Button(scene, stage.Node, CloseButton, Vector2.One, new Vector2(-70f, -60f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
+        // Kept within the middle column, so that on a wide screen they stay beside the figure.
+        UIKit.Button(scene, stage.Node, CloseButton, NextWindowKit.Top, new Vector2(300f, -60f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
 
-        RectTransform bars = UIKit.Rect(scene, stage.Node, "EquipmentBarParent", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(BarSize, (BarSize * 3f) + 40f));
+        RectTransform bars = UIKit.Rect(scene, stage.Node, "EquipmentBarParent", NextWindowKit.Center, NextWindowKit.Center, new Vector2(-265f, 0f), new Vector2(BarSize, (BarSize * 3f) + 40f));
         for (int i = 0; i < 3; i++)
         {
             BuildBar(scene, bars.Node, i, bind);

@@ -47,6 +47,11 @@ internal sealed unsafe class CanvasRenderer
         var canvases = UIContext.For(scene).GetCanvasesInDrawOrder();
         for (var c = 0; c < canvases.Count; c++)
         {
+            if (!canvases[c].IsSeen)
+            {
+                continue;
+            }
+
             var list = canvases[c].GetDrawList();
             for (var i = 0; i < list.Count; i++)
             {
