@@ -190,6 +190,27 @@ public sealed class DressWindowTests
         Assert.Equal(key, game.Dress.GetUseDressUpInfo(DressType.Dress2)!.Key);
     }
 
+    [Fact]
+    public void TheTutorialHandOfTheBoxButtonHidesWhileTheWardrobeCoversItAndComesBackAfter()
+    {
+        using var game = new DressGame();
+        game.Dress.SmallBoxCount.Value = 1;
+        game.AddItem(2);
+        game.Game.Step(5);
+        FingerEntity hand = Lauch.Entity.GetEntity<FingerEntity>(finger => finger.Data?.GuideType == GuideType.OpenDressBox)!;
+        Assert.True(hand.IsPointing);
+        Assert.Same(game.Main.btnSmallBox, WindowParts.Get(WindowParts.MainWindow, "btnSmallBox"));
+
+        Win_Dress wardrobe = game.OpenWardrobe();
+        Assert.False(hand.IsPointing);
+        Assert.Same(wardrobe.Node, WindowParts.Get(FeatureWindows.Dress, string.Empty));
+
+        game.Click(wardrobe.BindMonBehaviour!.addCloseBtnListenerList[0]!.Node);
+        Assert.True(game.Game.StepUntil(() => game.Wardrobe == null, 1f));
+        game.Game.Step(2);
+        Assert.True(hand.IsPointing);
+    }
+
     private static int ActiveHat(Win_Dress wardrobe)
     {
         Node hat = wardrobe.showHireEntity!.BindMonBehaviour!.hat!;
