@@ -247,7 +247,12 @@ internal static class DressPrefabs
         Image mark = NextWindowKit.Icon(scene, rect.Node, "QualitMark", NextWindowKit.Bottom, new Vector2(0f, 20f), 90f, DressSprites.MarkCommon);
         mark.RectTransform.SizeDelta = new Vector2(90f, 23f);
         bar.QualitMark = mark;
-        bar.lb_lv = NextWindowKit.Line(scene, rect.Node, "lb_lv", new Vector2(0f, 1f), new Vector2(28f, -22f), new Vector2(50f, 30f), string.Empty, 24f, Palette.Ink);
+
+        // On the quality background, so it hides with it while the slot is empty.
+        RectTransform lvRect = NextWindowKit.Panel(scene, quality.Node, "Lv", new Vector2(0f, 1f), new Vector2(30f, -14f), new Vector2(74f, 36f), UISprites.Badge, Palette.Ink);
+        lvRect.Node.GetComponent<Image>()!.RaycastTarget = false;
+        NextWindowKit.Line(scene, lvRect.Node, "lb_LvCaption", NextWindowKit.Left, new Vector2(20f, 0f), new Vector2(30f, 30f), "Lv", 22f, Palette.GoldLight);
+        bar.lb_lv = NextWindowKit.Line(scene, lvRect.Node, "lb_lv", NextWindowKit.Right, new Vector2(-20f, 0f), new Vector2(30f, 30f), string.Empty, 22f, Color.White);
         window.addBtnListenerList.Add(button);
     }
 
