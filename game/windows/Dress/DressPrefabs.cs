@@ -13,8 +13,8 @@ namespace Kelo.Game.Content.Windows.Dress;
 
 /// <summary>
 /// The wardrobe (a stage where the owner stands over a panel of slot tabs and the item grid), the item
-/// cell, the item detail, and the two box windows. The figure and the box are models drawn by the UI
-/// camera, so the windows leave the area around them open.
+/// cell, the item detail, and the two box windows. The figure and the box are models inside their
+/// windows, drawn over the window that holds them.
 /// </summary>
 internal static class DressPrefabs
 {
@@ -44,10 +44,11 @@ internal static class DressPrefabs
 
     public static Node BuildDress(Scene scene)
     {
-        // Not blocking: the group's dimming would cover the figure. The window's own parts take every tap.
-        Node root = NextWindowKit.FormRoot(scene, DressName, WindowType.Modal, false, OpenAnimType.None, OpenAnimType.None);
+        Node root = NextWindowKit.FormRoot(scene, DressName, WindowType.Modal, true, OpenAnimType.None, OpenAnimType.None);
         Win_DressBind bind = root.AddComponent<Win_DressBind>();
 
+        // The figure is drawn over the window's own backdrop.
+        UIKit.Image(UIKit.Fill(scene, root, "Backdrop"), null, Palette.Sky);
         RectTransform stage = UIKit.Rect(scene, root, "Stage", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -StageTop), new Vector2(0f, StageHeight), NextWindowKit.Top);
         Image dragImage = UIKit.Image(UIKit.Fill(scene, stage.Node, "DragArea"), null, Color.White.WithAlpha(0f));
         DressDragArea drag = dragImage.Node.AddComponent<DressDragArea>();
@@ -167,11 +168,9 @@ internal static class DressPrefabs
 
     public static Node BuildBoxInfo(Scene scene)
     {
-        // Not blocking: the group's dimming would cover the box. The light is dimmed instead, and the
-        // invisible blocker takes every tap that misses the box.
-        Node root = NextWindowKit.FormRoot(scene, BoxName, WindowType.Modal, false, OpenAnimType.None, OpenAnimType.None);
+        // The group's dimming goes under the window, the box is drawn over it.
+        Node root = NextWindowKit.FormRoot(scene, BoxName, WindowType.Modal, true, OpenAnimType.None, OpenAnimType.None);
         Win_BoxInfoBind bind = root.AddComponent<Win_BoxInfoBind>();
-        UIKit.Image(UIKit.Fill(scene, root, "Blocker"), null, Color.White.WithAlpha(0f));
         Node model = BuildBoxModel(scene, root);
         RectTransform boxRect = UIKit.At(scene, root, "BoxImage", NextWindowKit.Center, new Vector2(0f, 340f), new Vector2(360f, 300f));
         Image hit = UIKit.Image(boxRect, null, Color.White.WithAlpha(0f));
