@@ -130,5 +130,24 @@ public sealed class BoxWindowTests
         Assert.Empty(game.Game.Exceptions);
     }
 
+    [Fact]
+    public void ABoxOpenedThroughTheEquipmentDataFromOverAnotherWindowShowsOnTopWithTheBigLook()
+    {
+        using var game = new DressGame();
+        Win_LevelInfo other = Lauch.UI.OpenUIForm<Win_LevelInfo>()!;
+        game.Game.Step(20);
+        game.Dress.BigBoxCount.Value = 1;
+
+        game.Dress.UseBigBox();
+        Assert.True(game.Game.StepUntil(() => game.Box != null, 1f));
+        Win_BoxInfo box = game.Box!;
+
+        Assert.Equal(6, box.list.Count);
+        Assert.True(box.Node.SiblingIndex > other.Node.SiblingIndex);
+        Assert.All(box.meshRendererMaterialChanges, change => Assert.Same(change.materials1, change.CurrentMaterials));
+        game.Click(box.BindMonBehaviour!.BoxImage!.Node);
+        Assert.Equal(6, game.Reveal!.childList.Count);
+    }
+
     private static Light FindLight(Scene scene) => scene.FindRoot("Directional Light")!.GetComponent<Light>()!;
 }
