@@ -230,9 +230,6 @@ public sealed class Win_Dress : UIFormLogicBindBehaviour<Win_DressBind>
         }
 
         showHireEntity = Lauch.Entity.ShowEntityFormConfig<HireEntity>(row.AssetName, spawn, HireData.Create(spawn, true, true));
-
-        // The window's camera draws the figure in front of the window's backdrop.
-        showHireEntity?.Node.SetLayerRecursively(Layers.UI);
     }
 
     private void HideOwner()
@@ -244,8 +241,6 @@ public sealed class Win_Dress : UIFormLogicBindBehaviour<Win_DressBind>
             return;
         }
 
-        // The pooled figure may next stand in the shop, which the main camera draws.
-        owner.Node.SetLayerRecursively(Layers.Default);
         Lauch.Entity.HideEntity(owner);
     }
 

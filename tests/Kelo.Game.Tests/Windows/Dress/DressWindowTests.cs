@@ -159,13 +159,12 @@ public sealed class DressWindowTests
         using var game = new DressGame();
         Win_Dress wardrobe = game.OpenWardrobe();
         HireEntity figure = wardrobe.showHireEntity!;
-        Assert.Equal(Layers.UI, figure.Node.Layer);
+        Assert.Same(wardrobe.BindMonBehaviour!.ClienterSpawn, figure.Node.Parent);
         game.Game.Drag(new Vector2(200f, 300f), new Vector2(260f, 300f));
 
         game.Click(wardrobe.BindMonBehaviour!.addCloseBtnListenerList[0]!.Node);
         Assert.True(game.Game.StepUntil(() => game.Wardrobe == null, 1f));
         Assert.False(figure.Available);
-        Assert.Equal(Layers.Default, figure.Node.Layer);
         Assert.Equal(2, game.Game.World.Data!.WorldID);
 
         wardrobe = game.OpenWardrobe();
