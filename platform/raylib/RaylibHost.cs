@@ -227,7 +227,7 @@ public sealed class RaylibHost : IDisposable
         m_Sprites!.Refresh();
         RL.BeginDrawing();
         m_SceneRenderer!.Draw(m_Scene);
-        m_CanvasRenderer!.Draw(m_Scene);
+        m_CanvasRenderer!.Draw(m_Scene, m_SceneRenderer);
         if (capture)
         {
             SaveScreenshot(m_Options.ScreenshotPath!);

@@ -248,6 +248,14 @@ public sealed class FingerEntity : EntiyLogicBindBehaviour<FingerBind>
     private void Place()
     {
         Node? hand = BindMonBehaviour?.finger;
+
+        // Every step points at the world or the main window, both hidden while a full-screen window is up.
+        if (Scene.MainCamera is { CullingMask: 0 })
+        {
+            hand?.SetActive(false);
+            return;
+        }
+
         if (followNode == null || followNode.IsDestroyed || !followNode.ActiveInHierarchy || showCamera == null || parentRectTransform == null || rectTransform == null)
         {
             followNode = null;

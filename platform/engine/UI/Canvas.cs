@@ -112,6 +112,12 @@ public sealed class Canvas : Component
     public bool DrawsOnItsOwn => m_OverrideSorting || IsRootCanvas;
 
     /// <summary>
+    /// False for a world-space canvas whose camera is set to draw nothing (as while a full-screen window
+    /// covers the world): it belongs to what that camera shows, so it is neither drawn nor hit.
+    /// </summary>
+    public bool IsSeen => m_RenderMode != RenderMode.WorldSpace || ProjectionCamera is not { CullingMask: 0 };
+
+    /// <summary>
     /// The visible graphics of this canvas, back to front, as of now. The order is cached and
     /// rebuilt when the hierarchy or the set of graphics changes; positions, colours and clipping
     /// are refreshed on every call. The returned list is reused: read it before the next call.
@@ -251,6 +257,11 @@ public sealed class Canvas : Component
     /// <summary>The topmost item of the current draw list under a screen point that takes the pointer.</summary>
     internal Graphic? Raycast(Vector2 screenPoint)
     {
+        if (!IsSeen)
+        {
+            return null;
+        }
+
         var list = GetDrawList();
         for (var i = list.Count - 1; i >= 0; i--)
         {

@@ -4,6 +4,7 @@ using System.Numerics;
 using Kelo.Engine.Particles;
 using Kelo.Engine.Raylib.Meshes;
 using Kelo.Engine.Rendering;
+using Kelo.Engine.UI;
 using Raylib_cs;
 
 namespace Kelo.Engine.Raylib.Rendering;
@@ -13,6 +14,8 @@ namespace Kelo.Engine.Raylib.Rendering;
 /// culling mask, lit by the first active light. Shapes wholly outside a camera's view are skipped, and
 /// curved ones that look small get a lighter mesh. Meshes come from the cache; each camera's shapes go
 /// into one instance upload and are drawn one instanced call per mesh, with one shader bind per camera.
+/// Shapes inside a screen-space canvas (a model standing in a window) are left out of the camera passes:
+/// the canvas renderer has them drawn in the canvas's order, over the window they belong to.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -20,6 +23,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly List<Camera> m_Cameras = new();
     private readonly List<MeshRenderer> m_Renderers = new();
+    private readonly List<MeshRenderer> m_CanvasRenderers = new();
+    private readonly List<Canvas> m_CanvasOfRenderer = new();
     private readonly List<ParticleSystem> m_ParticleSystems = new();
     private readonly MeshCache m_Meshes = new();
     private readonly ShapeBatch m_Batch = new();
@@ -86,32 +91,100 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < m_Renderers.Count; i++)
         {
             var renderer = m_Renderers[i];
-            if ((mask & (1 << renderer.Node.Layer)) == 0)
+            if ((mask & (1 << renderer.Node.Layer)) != 0)
             {
-                continue;
+                AddShape(renderer, viewProjection, frustum, pixelScale);
             }
-
-            var nodeMatrix = renderer.Transform.LocalToWorldMatrix;
-            var center = nodeMatrix.Translation;
-            var nodeScale = RenderMath.MaxAxisScale(nodeMatrix);
-            var radius = 0.5f * renderer.Size.Length() * nodeScale;
-            if (!frustum.Intersects(center, radius))
-            {
-                continue;
-            }
-
-            var w = (center.X * viewProjection.M14) + (center.Y * viewProjection.M24) + (center.Z * viewProjection.M34) + viewProjection.M44;
-            var curvePixels = MeshFactory.CurveRadius(renderer.Shape, renderer.Size) * nodeScale * pixelScale / MathF.Max(w, 1e-3f);
-            var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, MeshFactory.DetailFor(renderer.Shape, curvePixels), out var scale);
-            var world = RenderMath.ShapeMatrix(scale, nodeMatrix);
-            m_Batch.Add(mesh, ShapeInstance.Create(world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission)));
-            DrawnShapes++;
         }
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         DrawBatch();
         DrawnParticles += m_Particles.Draw(camera, viewProjection, m_ParticleSystems);
+    }
+
+    /// <summary>
+    /// The sibling indices, under <paramref name="canvas"/>'s node, of the children that hold shapes of
+    /// that canvas (the windows with a model), in ascending order.
+    /// </summary>
+    public void GetCanvasShapeOwners(Canvas canvas, List<int> owners)
+    {
+        owners.Clear();
+        for (var i = 0; i < m_CanvasRenderers.Count; i++)
+        {
+            if (!ReferenceEquals(m_CanvasOfRenderer[i], canvas))
+            {
+                continue;
+            }
+
+            var owner = OwnerIndex(canvas, m_CanvasRenderers[i].Node);
+            var at = owners.BinarySearch(owner);
+            if (at < 0)
+            {
+                owners.Insert(~at, owner);
+            }
+        }
+    }
+
+    /// <summary>Draws the shapes of <paramref name="canvas"/> under its child <paramref name="owner"/> through the canvas's camera, over what is drawn so far.</summary>
+    public void DrawCanvasShapes(Canvas canvas, int owner, int screenHeight)
+    {
+        var camera = canvas.WorldCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Clear(CameraClearFlags.Depth, camera);
+        var projection = camera.ProjectionMatrix;
+        var viewProjection = camera.ViewMatrix * RenderMath.ToGlProjection(projection);
+        var frustum = new Frustum(viewProjection);
+        var pixelScale = MathF.Abs(projection.M22) * 0.5f * screenHeight;
+        m_Batch.Clear();
+        for (var i = 0; i < m_CanvasRenderers.Count; i++)
+        {
+            if (ReferenceEquals(m_CanvasOfRenderer[i], canvas) && OwnerIndex(canvas, m_CanvasRenderers[i].Node) == owner)
+            {
+                AddShape(m_CanvasRenderers[i], viewProjection, frustum, pixelScale);
+            }
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        DrawBatch();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>The sibling index of the child of the canvas's node that holds <paramref name="node"/>.</summary>
+    internal static int OwnerIndex(Canvas canvas, Node node)
+    {
+        var current = node;
+        while (current.Parent is { } parent && !ReferenceEquals(parent, canvas.Node))
+        {
+            current = parent;
+        }
+
+        return current.SiblingIndex;
+    }
+
+    private void AddShape(MeshRenderer renderer, in Matrix4x4 viewProjection, in Frustum frustum, float pixelScale)
+    {
+        var nodeMatrix = renderer.Transform.LocalToWorldMatrix;
+        var center = nodeMatrix.Translation;
+        var nodeScale = RenderMath.MaxAxisScale(nodeMatrix);
+        var radius = 0.5f * renderer.Size.Length() * nodeScale;
+        if (!frustum.Intersects(center, radius))
+        {
+            return;
+        }
+
+        var w = (center.X * viewProjection.M14) + (center.Y * viewProjection.M24) + (center.Z * viewProjection.M34) + viewProjection.M44;
+        var curvePixels = MeshFactory.CurveRadius(renderer.Shape, renderer.Size) * nodeScale * pixelScale / MathF.Max(w, 1e-3f);
+        var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, MeshFactory.DetailFor(renderer.Shape, curvePixels), out var scale);
+        var world = RenderMath.ShapeMatrix(scale, nodeMatrix);
+        m_Batch.Add(mesh, ShapeInstance.Create(world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission)));
+        DrawnShapes++;
     }
 
     private void DrawBatch()
@@ -135,9 +208,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LitShader.End();
     }
 
-    private static void Clear(Camera camera)
+    private static void Clear(Camera camera) => Clear(camera.ClearFlags, camera);
+
+    private static void Clear(CameraClearFlags flags, Camera camera)
     {
-        switch (camera.ClearFlags)
+        switch (flags)
         {
             case CameraClearFlags.SolidColor:
             {
@@ -195,15 +270,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Collect(Scene scene)
     {
         m_Renderers.Clear();
+        m_CanvasRenderers.Clear();
+        m_CanvasOfRenderer.Clear();
         m_ParticleSystems.Clear();
         m_Light = null;
         for (var i = 0; i < scene.RootCount; i++)
         {
-            Visit(scene.GetRoot(i));
+            Visit(scene.GetRoot(i), false, null);
         }
     }
 
-    private void Visit(Node node)
+    // canvas: the outermost canvas above, when it is a screen-space one drawn through a camera.
+    private void Visit(Node node, bool underCanvas, Canvas? canvas)
     {
         if (!node.ActiveInHierarchy || node.IsDestroyPending)
         {
@@ -220,9 +298,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             if (component is MeshRenderer renderer)
             {
-                if (renderer.Visible)
+                if (!renderer.Visible)
+                {
+                    continue;
+                }
+
+                if (canvas is null)
                 {
                     m_Renderers.Add(renderer);
+                }
+                else
+                {
+                    m_CanvasRenderers.Add(renderer);
+                    m_CanvasOfRenderer.Add(canvas);
+                }
+            }
+            else if (component is Canvas nodeCanvas && !underCanvas)
+            {
+                underCanvas = true;
+                if (nodeCanvas.RenderMode == RenderMode.ScreenSpaceCamera && nodeCanvas.WorldCamera is not null)
+                {
+                    canvas = nodeCanvas;
                 }
             }
             else if (component is ParticleSystem particles)
@@ -240,7 +336,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Visit(node.GetChild(i));
+            Visit(node.GetChild(i), underCanvas, canvas);
         }
     }
 }

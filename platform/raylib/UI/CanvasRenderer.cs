@@ -16,6 +16,8 @@ namespace Kelo.Engine.Raylib.UI;
 /// <summary>
 /// Draws every canvas in sorting order, back to front: images as sprite textures (whole, nine-sliced when
 /// the sprite has a border, or filled), labels run by run in their colours, clipped by scissor rectangles.
+/// A model inside a canvas is drawn after the graphics of the window that holds it and before those of
+/// the windows above, so a window's model stands over its own backdrop and under what covers it.
 /// </summary>
 internal sealed unsafe class CanvasRenderer
 {
@@ -25,6 +27,7 @@ internal sealed unsafe class CanvasRenderer
     private readonly ConditionalWeakTable<Kelo.Engine.UI.Text, LabelCodepoints> m_Labels = new();
     private readonly HashSet<string> m_MissingSprites = new(StringComparer.Ordinal);
     private readonly TexturedQuad[] m_Pieces = new TexturedQuad[QuadGeometry.MaxPieces];
+    private readonly List<int> m_ShapeOwners = new();
     private bool m_Clipping;
     private Rect m_Clip;
     private int m_ScreenHeight;
@@ -39,7 +42,7 @@ internal sealed unsafe class CanvasRenderer
     /// <summary>Graphics drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
-    public void Draw(Scene scene)
+    public void Draw(Scene scene, SceneRenderer shapes)
     {
         m_ScreenHeight = scene.Screen.Height;
         DrawnItems = 0;
@@ -47,10 +50,27 @@ internal sealed unsafe class CanvasRenderer
         var canvases = UIContext.For(scene).GetCanvasesInDrawOrder();
         for (var c = 0; c < canvases.Count; c++)
         {
-            var list = canvases[c].GetDrawList();
+            var canvas = canvases[c];
+            if (!canvas.IsSeen)
+            {
+                continue;
+            }
+
+            shapes.GetCanvasShapeOwners(canvas, m_ShapeOwners);
+            var nextOwner = 0;
+            var list = canvas.GetDrawList();
             for (var i = 0; i < list.Count; i++)
             {
                 ref readonly var item = ref list[i];
+                if (nextOwner < m_ShapeOwners.Count)
+                {
+                    var owner = SceneRenderer.OwnerIndex(canvas, item.Graphic.Node);
+                    while (nextOwner < m_ShapeOwners.Count && m_ShapeOwners[nextOwner] < owner)
+                    {
+                        DrawShapes(shapes, canvas, m_ShapeOwners[nextOwner++]);
+                    }
+                }
+
                 if (item.Color.A <= 0f && item.Kind == DrawItemKind.Image)
                 {
                     continue;
@@ -68,10 +88,22 @@ internal sealed unsafe class CanvasRenderer
 
                 DrawnItems++;
             }
+
+            while (nextOwner < m_ShapeOwners.Count)
+            {
+                DrawShapes(shapes, canvas, m_ShapeOwners[nextOwner++]);
+            }
         }
 
         EndClip();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawShapes(SceneRenderer shapes, Canvas canvas, int owner)
+    {
+        EndClip();
+        shapes.DrawCanvasShapes(canvas, owner, m_ScreenHeight);
+        Rlgl.DisableBackfaceCulling();
     }
 
     private void SetClip(in DrawItem item)

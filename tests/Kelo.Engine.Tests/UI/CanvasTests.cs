@@ -163,6 +163,34 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void A_world_space_canvas_is_unseen_and_takes_no_hit_while_its_camera_draws_nothing()
+    {
+        var world = new UiWorld();
+        var camera = world.Scene.CreateNode("cam").AddComponent<Engine.Rendering.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 6.67f;
+        var canvas = world.AddCanvas("w");
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        canvas.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        canvas.Transform.LocalScale = new Vector3(0.01f);
+        canvas.RectTransform.SizeDelta = new Vector2(200f, 100f);
+        var panel = UiWorld.Panel(canvas.Node, "label", default, new Vector2(200f, 100f));
+        var screenCanvas = world.AddCanvas("screen");
+        var centre = new Vector2(375f, 667f);
+        Assert.True(canvas.IsSeen);
+        Assert.Same(panel, world.Events.Raycast(centre));
+
+        camera.CullingMask = 0;
+
+        Assert.False(canvas.IsSeen);
+        Assert.True(screenCanvas.IsSeen);
+        Assert.Null(world.Events.Raycast(centre));
+        camera.CullingMask = 1;
+        Assert.True(canvas.IsSeen);
+    }
+
+    [Fact]
     public void A_canvas_switched_to_world_space_after_it_was_added_keeps_its_node_placement()
     {
         var world = new UiWorld();

@@ -155,6 +155,9 @@ public sealed class MainWindowTests
         Assert.Equal("2", CountOf(game.Bind.btnSmallBox));
         Assert.True(Lauch.Data.GetData<DataGuide>().IsGuideDone(GuideType.OpenDressBox));
 
+        // The box window covers the HUD until it is closed.
+        Lauch.UI.CloseUIForm<Win_BoxInfo>();
+        game.Game.Step(30);
         game.Click(game.Bind.btnBigBox);
         Assert.Equal(0, dress.BigBoxCount.Value);
         Assert.False(game.Bind.btnBigBox.ActiveSelf);
@@ -175,24 +178,32 @@ public sealed class MainWindowTests
     }
 
     [Fact]
-    public void ButtonsOfWindowsNotInTheBuildOpenNothingAndRaiseNoAlarm()
+    public void EveryFeatureButtonOpensItsWindowAndMarksItsTutorialStep()
     {
         var save = new MemoryPreferenceStore();
         save.SetInt(DataWorld.ClientMaxWorldIDKey, 3);
         using var game = new MainWindowGame(save);
         int warnings = game.Game.Log.Of("Warning").Count;
         int errors = game.Game.Log.Of("Error").Count;
-        int forms = Lauch.UI.UIFormCount;
+
+        game.Click(game.Bind.btnStore!);
+        Assert.NotNull(Lauch.UI.GetUIForm<UIStore>());
+        Lauch.UI.CloseUIForm<UIStore>();
+        game.Game.Step(30);
 
         game.Click(game.Bind.btnBag!);
-        game.Click(game.Bind.btnBag!);
+        Assert.NotNull(Lauch.UI.GetUIForm<Win_Dress>());
+        Lauch.UI.CloseUIForm<Win_Dress>();
+        game.Game.Step(30);
 
-        Assert.Equal(forms, Lauch.UI.UIFormCount);
-        Assert.Equal(warnings, game.Game.Log.Of("Warning").Count);
-        Assert.Equal(errors, game.Game.Log.Of("Error").Count);
-        Assert.Single(game.Game.Log.Of("Info").FindAll(line => line == "Window 'Win_Dress' is not in this build yet."));
+        game.Click(game.Bind.btnVault!);
+        Assert.NotNull(Lauch.UI.GetUIForm<Win_WorldSkill>());
+
         DataGuide guide = Lauch.Data.GetData<DataGuide>();
         Assert.True(guide.IsGuideDone(GuideType.OpenDressUI));
+        Assert.True(guide.IsGuideDone(GuideType.OpenVaultUI));
+        Assert.Equal(warnings, game.Game.Log.Of("Warning").Count);
+        Assert.Equal(errors, game.Game.Log.Of("Error").Count);
     }
 
     [Fact]

@@ -1,0 +1,28 @@
+using System;
+using Kelo.Engine;
+
+namespace Kelo.Game.Content.Windows.Dress;
+
+/// <summary>
+/// Puts the wardrobe, the item detail and the two box windows into a game scene: their prefabs, the main
+/// window's bag button and box reveal, and the look-up through which the tutorial finds their parts.
+/// </summary>
+public static class DressContent
+{
+    private static readonly Func<string, Node?> s_FindDress = WindowPartFinders.FindIn<Win_Dress>;
+    private static readonly Func<string, Node?> s_FindBox = WindowPartFinders.FindIn<Win_BoxInfo>;
+
+    public static void Register(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Prefabs.Register(DressPrefabs.DressName, DressPrefabs.BuildDress);
+        scene.Prefabs.Register(DressPrefabs.ChildName, DressPrefabs.BuildChild);
+        scene.Prefabs.Register(DressPrefabs.InfoName, DressPrefabs.BuildInfo);
+        scene.Prefabs.Register(DressPrefabs.BoxName, DressPrefabs.BuildBoxInfo);
+        scene.Prefabs.Register(DressPrefabs.Box2Name, DressPrefabs.BuildBoxInfo2);
+        FeatureWindows.Register<Win_Dress>();
+        FeatureWindows.Register<Win_BoxInfo>();
+        WindowPartFinders.Register(FeatureWindows.Dress, s_FindDress);
+        WindowPartFinders.Register(FeatureWindows.BoxInfo, s_FindBox);
+    }
+}

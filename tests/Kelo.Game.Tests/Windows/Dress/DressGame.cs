@@ -1,0 +1,125 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
+using Kelo.Engine;
+using Kelo.Engine.Storage;
+using Kelo.Engine.UI;
+using Kelo.Game.Tests.World.Support;
+using Xunit;
+
+namespace Kelo.Game.Tests.Windows.Dress;
+
+/// <summary>
+/// The whole game on the headless host in world 2 (where the bag button shows), played up to battle, with
+/// the equipment windows. Window registrations are process-wide, so they are dropped when it is disposed.
+/// </summary>
+public sealed class DressGame : IDisposable
+{
+    private int m_NextKey;
+
+    public DressGame(IPreferenceStore? store = null)
+    {
+        ResetWindows();
+        if (store == null)
+        {
+            var fresh = new MemoryPreferenceStore();
+            fresh.SetInt(DataWorld.ClientMaxWorldIDKey, 2);
+            store = fresh;
+        }
+
+        Game = new GameHarness(store);
+        Game.StepUntilBattle();
+        Game.Step(2);
+    }
+
+    public GameHarness Game { get; }
+
+    public DataDress Dress => Lauch.Data.GetData<DataDress>();
+
+    public Win_MainWindowBind Main => Lauch.UI.GetUIForm<Win_MainWindow>()!.BindMonBehaviour!;
+
+    public Win_Dress? Wardrobe => Lauch.UI.GetUIForm<Win_Dress>();
+
+    public Win_DressInfo? Detail => Lauch.UI.GetUIForm<Win_DressInfo>();
+
+    public Win_BoxInfo? Box => Lauch.UI.GetUIForm<Win_BoxInfo>();
+
+    public Win_BoxInfo2? Reveal => Lauch.UI.GetUIForm<Win_BoxInfo2>();
+
+    /// <summary>Gives the player a new item of equipment row <paramref name="configID"/>, as a box would.</summary>
+    public DressUpInfo AddItem(int configID)
+    {
+        string key = "test_" + (m_NextKey++).ToString(CultureInfo.InvariantCulture);
+        DressUpInfo info = DressUpInfo.Create(key, configID);
+        Dress.DressUpInfoDict.Add(key, info);
+        Dress.DressKeyList.AddValue(key);
+        return info;
+    }
+
+    /// <summary>Clicks the bag button and waits for the wardrobe.</summary>
+    public Win_Dress OpenWardrobe()
+    {
+        Click(Main.btnBag!);
+        Assert.True(Game.StepUntil(() => Wardrobe != null, 1f));
+        Game.Step(2);
+        return Wardrobe!;
+    }
+
+    /// <summary>Fires the event a box fires with <paramref name="items"/> and waits for the box window.</summary>
+    public Win_BoxInfo ShowBox(List<DressUpInfo> items)
+    {
+        Lauch.Event.Fire(this, ShowGetNewDressEventArg.Create(items));
+        Assert.True(Game.StepUntil(() => Box != null, 1f));
+        Game.Step(2);
+        return Box!;
+    }
+
+    /// <summary>The shown cells of the wardrobe's grid, in grid order.</summary>
+    public List<Win_Dress_Child> Cells()
+    {
+        var cells = new List<Win_Dress_Child>();
+        Win_DressScrollView list = Wardrobe!.BindMonBehaviour!.RecycleList!;
+        for (int i = 0; i < list.ItemCount; i++)
+        {
+            if ((list.GetRecord(i) as Kelo.Game.UI.ScrollDefaultEntityData<Win_Dress_Child>)?.Entity is { } cell)
+            {
+                cells.Add(cell);
+            }
+        }
+
+        return cells;
+    }
+
+    public static Vector2 ScreenCenter(Node node)
+    {
+        RectTransform rect = node.GetComponent<RectTransform>()!;
+        Canvas canvas = Canvas.FindCanvas(node)!;
+        Assert.True(canvas.WorldToScreenPoint(rect.Transform.TransformPoint(new Vector3(rect.Rect.Center, 0f)), out Vector2 screen));
+        return screen;
+    }
+
+    /// <summary>Clicks the middle of a shown canvas node as a player would, and lets the click and its events through.</summary>
+    public void Click(Node node)
+    {
+        Assert.True(node.ActiveInHierarchy, node.Name + " is not shown.");
+        Vector2 screen = ScreenCenter(node);
+        Assert.True(Game.IsOnScreen(screen), node.Name + " is off screen at " + screen);
+        Game.Host.Click(screen);
+        Game.Step(3);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        ResetWindows();
+    }
+
+    private static void ResetWindows()
+    {
+        FlowWindows.Reset();
+        FeatureWindows.Reset();
+        WindowParts.Reset();
+        DataAdvertising.ShowMessage = null;
+    }
+}
