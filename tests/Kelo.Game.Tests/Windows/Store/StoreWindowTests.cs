@@ -228,16 +228,20 @@ public sealed class StoreWindowTests
     public void ABoughtBoxIsOpenedAtOnceIntoTheBoxWindows(string storeType, int items)
     {
         using var game = new StoreGame(resources: StoreGame.WithStoreRows(Row(1, 20, storeType, 1)));
-        // The items travel in the event's list, which goes back to the pool after delivery: count them on arrival.
-        var opened = new List<int>();
-        FeatureWindows.Register(FeatureWindows.BoxInfo, data => opened.Add(Assert.IsType<List<DressUpInfo>>(data).Count));
         game.SetDiamonds(20);
         DataDress dress = Lauch.Data.GetData<DataDress>();
         game.Open();
 
         game.Buy(1);
 
-        Assert.Equal(items, Assert.Single(opened));
+        // The box shows over the full-screen store, and its opening reveals every item drawn.
+        Assert.True(game.Game.StepUntil(() => Lauch.UI.GetUIForm<Win_BoxInfo>() != null, 1f));
+        Win_BoxInfo box = Lauch.UI.GetUIForm<Win_BoxInfo>()!;
+        Assert.Equal(items, box.list.Count);
+        Assert.NotNull(game.Store);
+        game.Click(box.BindMonBehaviour!.BoxImage!.Node);
+        Win_BoxInfo2 reveal = Lauch.UI.GetUIForm<Win_BoxInfo2>()!;
+        Assert.Equal(items, reveal.childList.Count);
         Assert.Equal(items, dress.DressKeyList.Count);
         Assert.Equal(0, dress.SmallBoxCount.Value);
         Assert.Equal(0, dress.BigBoxCount.Value);
