@@ -5,6 +5,7 @@ using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Raylib.Rendering;
 using Kelo.Engine.Raylib.Text;
 using Kelo.Engine.Raylib.UI;
+using Kelo.Engine.Raylib.Windowing;
 using Kelo.Engine.Services;
 using Kelo.Engine.Sprites;
 using Kelo.Engine.UI;
@@ -87,6 +88,11 @@ public sealed class RaylibHost : IDisposable
         if (m_Open)
         {
             return;
+        }
+
+        if (!DisplayProbe.TryFind(out var reason))
+        {
+            throw new NoDisplayException($"No display: the window cannot open because {reason}. Run with --headless to play without a window.");
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -215,7 +221,7 @@ public sealed class RaylibHost : IDisposable
         RL.InitWindow(m_Options.Width, m_Options.Height, m_Options.Title);
         if (!RL.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened.");
+            throw new NoDisplayException("The window could not be opened. Run with --headless to play without a window.");
         }
 
         m_Open = true;

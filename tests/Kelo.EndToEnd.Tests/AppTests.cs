@@ -32,6 +32,26 @@ public sealed class AppTests : IDisposable
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
+
+        foreach (var code in new[] { "0  ", "1  ", "2  ", "3  ", "4  " })
+        {
+            Assert.Contains(code, output, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":93")]
+    public void Without_a_display_the_window_run_says_so_and_exits_with_3(string? display)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var (exitCode, output) = AppProcess.Run(environment, "--frames", "5", "--save-dir", m_Folder);
+
+        Assert.True(exitCode == 3, output);
+        var line = Assert.Single(output.Split('\n'), static line => line.Contains("No display", StringComparison.Ordinal));
+        Assert.Contains("--headless", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Segmentation", output, StringComparison.Ordinal);
     }
 
     [Fact]
