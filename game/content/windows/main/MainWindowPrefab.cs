@@ -12,7 +12,7 @@ namespace Kelo.Game.Content.Windows;
 /// <summary>
 /// The main window's layout at the 750 × 1334 reference: the
 /// level, next-world, wheel and store buttons up the right edge, the equipment, vault and box buttons up
-/// the left edge, and the advertised boost with the running-boost badges at the bottom, over the street, clear of the shop floor.
+/// the left edge (in a wide window both columns stand beside the shop instead, see <see cref="HudFraming"/>), and the advertised boost with the running-boost badges at the bottom, over the street, clear of the shop floor.
 /// </summary>
 public static class MainWindowPrefab
 {
@@ -39,6 +39,10 @@ public static class MainWindowPrefab
         Badge(scene, badges, "mSpeedTopBuffView", IconSprites.Speed().Name);
         Node right = Stack(scene, root, "RightColumn", s_BottomRight, new Vector2(-ColumnInset, RowStart), new Vector2(0f, RowStep), false);
         Node left = Stack(scene, root, "LeftColumn", s_BottomLeft, new Vector2(ColumnInset, RowStart), new Vector2(0f, RowStep), false);
+        HudFraming framing = root.AddComponent<HudFraming>();
+        framing.Left = left.GetComponent<RectTransform>();
+        framing.Right = right.GetComponent<RectTransform>();
+        framing.EdgeInset = ColumnInset;
 
         Button level = HudKit.IconButton(scene, right, "btnLevel", s_Center, Vector2.Zero, UISprites.ButtonBlue, IconSprites.Arrow().Name, "LEVEL");
         HudKit.RedPoint(scene, level.Node, "btnLevelRedPoint");
