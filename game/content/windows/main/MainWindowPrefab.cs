@@ -43,6 +43,7 @@ public static class MainWindowPrefab
         framing.Left = left.GetComponent<RectTransform>();
         framing.Right = right.GetComponent<RectTransform>();
         framing.EdgeInset = ColumnInset;
+        root.AddComponent<MainWindowShortcuts>();
 
         Button level = HudKit.IconButton(scene, right, "btnLevel", s_Center, Vector2.Zero, UISprites.ButtonBlue, IconSprites.Arrow().Name, "LEVEL");
         HudKit.RedPoint(scene, level.Node, "btnLevelRedPoint");
