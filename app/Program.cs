@@ -50,6 +50,7 @@ public static class Program
             DefaultValueFactory = static _ => SceneCatalog.DefaultScene,
         };
         var noAds = new Option<bool>("--no-ads") { Description = "Play without advertisements: every ad reward is granted at once." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open fullscreen for this run (F11 or Alt+Enter toggles it while playing)." };
         var windowSize = new Option<WindowSize?>("--window-size")
         {
             Description = "Open the window at this size for this run, as WIDTHxHEIGHT (for example 1600x900).",
@@ -73,13 +74,13 @@ public static class Program
             }
         });
 
-        var root = new RootCommand(Description) { saveDir, headless, frames, screenshot, sceneName, noAds, windowSize };
+        var root = new RootCommand(Description) { saveDir, headless, frames, screenshot, sceneName, noAds, windowSize, fullscreen };
         root.SetAction(parse => Run(new AppOptions(
             parse.GetValue(saveDir)!,
             parse.GetValue(headless),
             parse.GetValue(frames),
             parse.GetValue(screenshot),
-            parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds), WindowSize = parse.GetValue(windowSize) }));
+            parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds), WindowSize = parse.GetValue(windowSize), Fullscreen = parse.GetValue(fullscreen) }));
         return root.Parse(args).Invoke();
     }
 
@@ -172,6 +173,8 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Width = options.WindowSize?.Width ?? RaylibHostOptions.DefaultWidth,
             Height = options.WindowSize?.Height ?? RaylibHostOptions.DefaultHeight,
+            Fullscreen = options.Fullscreen,
+            IconSprite = IconSprites.Gold().Name,
         });
         try
         {

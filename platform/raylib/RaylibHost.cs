@@ -3,6 +3,7 @@ using System.IO;
 using System.Numerics;
 using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Raylib.Rendering;
+using Kelo.Engine.Raylib.Sprites;
 using Kelo.Engine.Raylib.Text;
 using Kelo.Engine.Raylib.UI;
 using Kelo.Engine.Raylib.Windowing;
@@ -17,10 +18,11 @@ namespace Kelo.Engine.Raylib;
 /// <summary>
 /// Runs a scene in a resizable window: each frame reads the mouse (the left button is finger 0 and
 /// pointer button 0, the wheel scrolls) and the keyboard, ticks the scene with the frame's real time,
-/// draws its cameras and canvases, and waits for the target frame rate. Minimised, it pauses unless the
-/// scene runs in the background. Closing tells the scene it is quitting (the game saves there).
+/// draws its cameras and canvases, and waits for the target frame rate. Minimised, it draws nothing and
+/// sleeps between frames, ticking the scene if it runs in the background. F11 and Alt+Enter toggle
+/// fullscreen. Closing tells the scene it is quitting (the game saves there).
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed unsafe class RaylibHost : IDisposable
 {
     private const float MaxFrameSeconds = 0.1f;
 
@@ -36,6 +38,10 @@ public sealed class RaylibHost : IDisposable
     private int m_AppliedFrameRate = int.MinValue;
     private bool m_Audio;
     private bool m_Open;
+    private bool m_WasMinimised;
+    private int m_WindowedWidth;
+    private int m_WindowedHeight;
+    private double m_MinimisedAt;
 
     public RaylibHost(Scene scene, SpriteCatalog sprites, IEngineLog log, RaylibHostOptions? options = null)
     {
@@ -120,7 +126,13 @@ public sealed class RaylibHost : IDisposable
         m_Sprites.Refresh();
         m_SceneRenderer = new SceneRenderer();
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);
-        m_Scene.Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        SetIcon();
+        if (m_Options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        m_Scene.Screen.SetSize(Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
         ApplyFrameRate();
         m_Log.Info($"Window {RL.GetScreenWidth()}x{RL.GetScreenHeight()} opened.");
     }
@@ -150,17 +162,22 @@ public sealed class RaylibHost : IDisposable
         }
 
         ApplyFrameRate();
-        if (RL.IsWindowMinimized() && !m_Scene.Clock.RunInBackground)
+        if (RL.IsWindowMinimized())
         {
-            RL.PollInputEvents();
-            RL.WaitTime(0.1);
-            return true;
+            StepMinimised();
+            return !m_Scene.QuitRequested;
+        }
+
+        if (FullscreenKeyPressed())
+        {
+            ToggleFullscreen();
         }
 
         var height = RL.GetScreenHeight();
         m_Scene.Screen.SetSize(Math.Max(1, RL.GetScreenWidth()), Math.Max(1, height));
         ReadInput(height);
-        var frameTime = FrameCount == 0 ? 0f : Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameSeconds);
+        var frameTime = FrameCount == 0 || m_WasMinimised ? 0f : Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameSeconds);
+        m_WasMinimised = false;
         m_Scene.Tick(frameTime);
         FrameCount++;
         var last = m_Options.MaxFrames > 0 && FrameCount >= m_Options.MaxFrames;
@@ -226,6 +243,78 @@ public sealed class RaylibHost : IDisposable
 
         m_Open = true;
         Multisampled = RL.IsWindowState(ConfigFlags.Msaa4xHint);
+    }
+
+    /// <summary>
+    /// A minimised window keeps the shop running (the game is an idle game) on the time that really passed,
+    /// but draws nothing and sleeps between frames. Without drawing raylib measures no frame time, so the
+    /// host reads the clock itself.
+    /// </summary>
+    private void StepMinimised()
+    {
+        var now = RL.GetTime();
+        if (!m_WasMinimised)
+        {
+            m_WasMinimised = true;
+            m_MinimisedAt = now;
+        }
+
+        RL.PollInputEvents();
+        m_Scene.Input.BeginFrame();
+        if (m_Scene.Clock.RunInBackground || m_Options.RunWhileMinimised)
+        {
+            m_Scene.Tick((float)Math.Clamp(now - m_MinimisedAt, 0d, MaxFrameSeconds));
+        }
+
+        m_MinimisedAt = now;
+        RL.WaitTime(m_Options.MinimisedFrameSeconds);
+    }
+
+    private static bool FullscreenKeyPressed()
+    {
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        return RL.IsKeyPressed(KeyboardKey.F11) || (alt && (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)));
+    }
+
+    /// <summary>Fullscreen at the monitor's own size, and back to the window as it was.</summary>
+    private void ToggleFullscreen()
+    {
+        if (RL.IsWindowFullscreen())
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(m_WindowedWidth, m_WindowedHeight);
+        }
+        else
+        {
+            m_WindowedWidth = RL.GetScreenWidth();
+            m_WindowedHeight = RL.GetScreenHeight();
+            var monitor = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
+        }
+
+        m_Log.Info(RL.IsWindowFullscreen() ? "Fullscreen on." : "Fullscreen off.");
+    }
+
+    private void SetIcon()
+    {
+        if (m_Options.IconSprite is null || !m_Catalog.TryGet(m_Options.IconSprite, out var sprite))
+        {
+            return;
+        }
+
+        var pixels = SpriteRasterizer.Rasterize(sprite, m_Font!);
+        fixed (byte* data = pixels)
+        {
+            RL.SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = data,
+                Width = SpriteRasterizer.PixelWidth(sprite, 1f),
+                Height = SpriteRasterizer.PixelHeight(sprite, 1f),
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private void Draw(bool capture)
