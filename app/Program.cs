@@ -174,6 +174,10 @@ public static class Program
             Width = options.WindowSize?.Width ?? RaylibHostOptions.DefaultWidth,
             Height = options.WindowSize?.Height ?? RaylibHostOptions.DefaultHeight,
             Fullscreen = options.Fullscreen,
+
+            // A size or fullscreen asked for on the command line is for this run only: the remembered window stays as it was.
+            PlacementPath = options.WindowSize is null && !options.Fullscreen ? Path.Combine(Path.GetFullPath(options.SaveDirectory), WindowPlacementFile.FileName) : null,
+            FitToMonitor = options.WindowSize is null,
             IconSprite = IconSprites.Gold().Name,
         });
         try

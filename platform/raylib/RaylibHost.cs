@@ -39,8 +39,7 @@ public sealed unsafe class RaylibHost : IDisposable
     private bool m_Audio;
     private bool m_Open;
     private bool m_WasMinimised;
-    private int m_WindowedWidth;
-    private int m_WindowedHeight;
+    private WindowPlacement m_Windowed;
     private double m_MinimisedAt;
 
     public RaylibHost(Scene scene, SpriteCatalog sprites, IEngineLog log, RaylibHostOptions? options = null)
@@ -127,7 +126,7 @@ public sealed unsafe class RaylibHost : IDisposable
         m_SceneRenderer = new SceneRenderer();
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);
         SetIcon();
-        if (m_Options.Fullscreen)
+        if (PlaceWindow() || m_Options.Fullscreen)
         {
             ToggleFullscreen();
         }
@@ -173,6 +172,12 @@ public sealed unsafe class RaylibHost : IDisposable
             ToggleFullscreen();
         }
 
+        if (!RL.IsWindowFullscreen())
+        {
+            var position = RL.GetWindowPosition();
+            m_Windowed = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), RL.IsWindowMaximized(), false);
+        }
+
         var height = RL.GetScreenHeight();
         m_Scene.Screen.SetSize(Math.Max(1, RL.GetScreenWidth()), Math.Max(1, height));
         ReadInput(height);
@@ -194,6 +199,11 @@ public sealed unsafe class RaylibHost : IDisposable
         }
 
         m_Scene.NotifyQuitting();
+        if (m_Options.PlacementPath is not null)
+        {
+            WindowPlacementFile.Save(m_Options.PlacementPath, CurrentPlacement(), m_Log);
+        }
+
         m_SceneRenderer?.Dispose();
         m_Sprites?.Dispose();
         m_Font?.Dispose();
@@ -282,12 +292,13 @@ public sealed unsafe class RaylibHost : IDisposable
         if (RL.IsWindowFullscreen())
         {
             RL.ToggleFullscreen();
-            RL.SetWindowSize(m_WindowedWidth, m_WindowedHeight);
+            RL.SetWindowSize(m_Windowed.Width, m_Windowed.Height);
+            RL.SetWindowPosition(m_Windowed.X, m_Windowed.Y);
         }
         else
         {
-            m_WindowedWidth = RL.GetScreenWidth();
-            m_WindowedHeight = RL.GetScreenHeight();
+            var position = RL.GetWindowPosition();
+            m_Windowed = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), RL.IsWindowMaximized(), false);
             var monitor = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
             RL.ToggleFullscreen();
@@ -295,6 +306,49 @@ public sealed unsafe class RaylibHost : IDisposable
 
         m_Log.Info(RL.IsWindowFullscreen() ? "Fullscreen on." : "Fullscreen off.");
     }
+
+    /// <summary>
+    /// Puts the window where the last run left it if that is still on a monitor, else sized to the primary
+    /// monitor when asked. True when the restored window was fullscreen.
+    /// </summary>
+    private bool PlaceWindow()
+    {
+        var monitors = new MonitorArea[RL.GetMonitorCount()];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var position = RL.GetMonitorPosition(i);
+            monitors[i] = new MonitorArea((int)position.X, (int)position.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+        }
+
+        var saved = m_Options.PlacementPath is null ? null : WindowPlacementFile.Load(m_Options.PlacementPath, m_Log);
+        WindowPlacement placement;
+        if (saved is { } restored && restored.IsOnAnyMonitor(monitors))
+        {
+            placement = restored;
+        }
+        else if (m_Options.FitToMonitor && monitors.Length > 0)
+        {
+            placement = WindowPlacement.FirstStart(monitors[0]);
+        }
+        else
+        {
+            var position = RL.GetWindowPosition();
+            m_Windowed = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false, false);
+            return false;
+        }
+
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        if (placement.Maximised)
+        {
+            RL.MaximizeWindow();
+        }
+
+        m_Windowed = placement with { Fullscreen = false };
+        return placement.Fullscreen;
+    }
+
+    private WindowPlacement CurrentPlacement() => m_Windowed with { Fullscreen = RL.IsWindowFullscreen() };
 
     private void SetIcon()
     {

@@ -28,6 +28,15 @@ public sealed class RaylibHostOptions
     /// <summary>Frame rate when the scene sets none.</summary>
     public int DefaultFrameRate { get; init; } = 60;
 
+    /// <summary>
+    /// File that keeps the window's size, position, maximised and fullscreen state between runs: restored
+    /// when it still lies on a monitor, written when the window closes. None opens at the given size.
+    /// </summary>
+    public string? PlacementPath { get; init; }
+
+    /// <summary>With no placement to restore, size the window to fit the primary monitor (portrait, 90 % of its height) instead of the given size.</summary>
+    public bool FitToMonitor { get; init; }
+
     /// <summary>Open in fullscreen.</summary>
     public bool Fullscreen { get; init; }
 

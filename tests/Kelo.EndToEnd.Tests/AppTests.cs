@@ -28,7 +28,7 @@ public sealed class AppTests : IDisposable
         var (exitCode, output) = AppProcess.Run(NoDisplay, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--save-dir", "--headless", "--frames", "--screenshot", "--scene", "showcase", "--no-ads", "--window-size" })
+        foreach (var option in new[] { "--save-dir", "--headless", "--frames", "--screenshot", "--scene", "showcase", "--no-ads", "--window-size", "--fullscreen", "F11", "Esc" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
@@ -104,7 +104,7 @@ public sealed class AppTests : IDisposable
     {
         var shot = Path.Combine(m_Folder, "shots", "shot.png");
 
-        var (exitCode, output) = AppProcess.Run(null, "--scene", "showcase", "--frames", "60", "--screenshot", shot, "--save-dir", m_Folder);
+        var (exitCode, output) = AppProcess.Run(null, "--scene", "showcase", "--frames", "60", "--screenshot", shot, "--save-dir", m_Folder, "--window-size", "540x960");
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("Window closed after 60 frames.", output, StringComparison.Ordinal);
