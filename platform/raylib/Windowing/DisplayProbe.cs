@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.InteropServices;
+using System.Threading;
 
 namespace Kelo.Engine.Raylib.Windowing;
 
@@ -10,6 +11,8 @@ namespace Kelo.Engine.Raylib.Windowing;
 public static class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
+    private const int ConnectAttempts = 3;
+    private const int RetryMilliseconds = 50;
 
     /// <summary>True when a display is reachable; otherwise <paramref name="reason"/> says what is missing.</summary>
     public static bool TryFind(out string reason)
@@ -34,14 +37,9 @@ public static class DisplayProbe
             return false;
         }
 
-        try
-        {
-            return TryConnect(library, display, out reason);
-        }
-        finally
-        {
-            NativeLibrary.Free(library);
-        }
+        // The library stays loaded: the window library loads the same one next, and unloading X11 after a
+        // connection has been made is not safe.
+        return TryConnect(library, display, out reason);
     }
 
     private static unsafe bool TryConnect(IntPtr library, string display, out string reason)
@@ -53,8 +51,19 @@ public static class DisplayProbe
             return false;
         }
 
-        // A null name makes X11 read DISPLAY itself, exactly as the window library will.
-        var connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        // A null name makes X11 read DISPLAY itself, exactly as the window library will. A busy server can
+        // turn a connection away now and then, so only a display that refuses every try counts as missing.
+        var connection = IntPtr.Zero;
+        for (var attempt = 0; attempt < ConnectAttempts && connection == IntPtr.Zero; attempt++)
+        {
+            if (attempt > 0)
+            {
+                Thread.Sleep(RetryMilliseconds);
+            }
+
+            connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        }
+
         if (connection == IntPtr.Zero)
         {
             reason = $"the display '{display}' cannot be reached";
