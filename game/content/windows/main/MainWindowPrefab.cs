@@ -25,7 +25,7 @@ public static class MainWindowPrefab
     private static readonly Vector2 s_BottomRight = new(1f, 0f);
     private static readonly Vector2 s_BottomLeft = Vector2.Zero;
     private static readonly Vector2 s_Center = new(0.5f, 0.5f);
-    private static readonly Vector2 s_BadgeSize = new(156f, 54f);
+    private static readonly Vector2 s_BadgeSize = new(170f, 64f);
 
     public static Node Build(Scene scene)
     {
@@ -33,7 +33,7 @@ public static class MainWindowPrefab
         Node root = HudKit.FormRoot(scene, Name, WindowType.Normal);
         Win_MainWindowBind bind = root.AddComponent<Win_MainWindowBind>();
 
-        Node badges = Stack(scene, root, "Badges", new Vector2(0.5f, 0f), new Vector2(0f, 204f), new Vector2(164f, 0f), true);
+        Node badges = Stack(scene, root, "Badges", new Vector2(0.5f, 0f), new Vector2(0f, 204f), new Vector2(178f, 0f), true);
         Badge(scene, badges, "mProfitTopBuffView", IconSprites.Boost().Name);
         Badge(scene, badges, "mBigProfitTopBuffView", IconSprites.Double().Name);
         Badge(scene, badges, "mSpeedTopBuffView", IconSprites.Speed().Name);
@@ -110,10 +110,10 @@ public static class MainWindowPrefab
         RectTransform rect = HudKit.Pill(scene, parent, name, s_Center, Vector2.Zero, s_BadgeSize);
         rect.Node.GetComponent<Image>()!.RaycastTarget = false;
         TimeProgressArtView view = rect.Node.AddComponent<TimeProgressArtView>();
-        view.imgProgress = HudKit.Icon(scene, rect.Node, "imgProgress", new Vector2(-50f, 1f), 54f, icon);
-        view.txtLeftTime = UIKit.Label(UIKit.At(scene, rect.Node, "txtLeftTime", new Vector2(0.5f, 0.5f), new Vector2(28f, 9f), new Vector2(96f, 30f)), string.Empty, 24f, Color.White);
+        view.imgProgress = HudKit.Icon(scene, rect.Node, "imgProgress", new Vector2(-56f, 1f), 56f, icon);
+        view.txtLeftTime = UIKit.Label(UIKit.At(scene, rect.Node, "txtLeftTime", new Vector2(0.5f, 0.5f), new Vector2(28f, 13f), new Vector2(104f, 30f)), string.Empty, 26f, Color.White);
         view.txtLeftTime.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        view.lb_ratio = UIKit.Label(UIKit.At(scene, rect.Node, "lb_ratio", new Vector2(0.5f, 0.5f), new Vector2(28f, -14f), new Vector2(96f, 22f)), string.Empty, 18f, Palette.GoldLight);
+        view.lb_ratio = UIKit.Label(UIKit.At(scene, rect.Node, "lb_ratio", new Vector2(0.5f, 0.5f), new Vector2(28f, -15f), new Vector2(104f, 28f)), string.Empty, HudKit.SmallestFont, Palette.GoldLight);
         view.lb_ratio.HorizontalOverflow = HorizontalWrapMode.Overflow;
         rect.Node.SetActive(false);
     }
@@ -136,7 +136,7 @@ public static class MainWindowPrefab
         ad.RectTransform.AnchorMax = Vector2.One;
         ad.RectTransform.AnchoredPosition = new Vector2(0f, 1f);
         ad.RectTransform.SizeDelta = Vector2.Zero;
-        ad.FontSize = 22f;
+        ad.FontSize = HudKit.SmallestFont;
         rect.Node.SetActive(false);
     }
 }

@@ -102,6 +102,7 @@ public sealed class WindowShapeTests
             Assert.Equal(layout.CameraSizeFor((float)width / height), camera.OrthographicSize, 3);
             AssertButtonsApart(game, layout, shape);
             AssertWorldTextsReadable(scene, shape);
+            AssertHudTextsReadable(game, shape);
         }
     }
 
@@ -198,6 +199,19 @@ public sealed class WindowShapeTests
         }
 
         Assert.True(seen >= 4, "Too few world texts are shown at " + shape);
+    }
+
+    private static void AssertHudTextsReadable(MainWindowGame game, string shape)
+    {
+        var texts = new List<Text>();
+        game.Main.Node.GetComponentsInChildren(texts);
+        Lauch.UI.GetUIForm<Win_CoinWindow>()!.Node.GetComponentsInChildren(texts);
+        Assert.NotEmpty(texts);
+        foreach (Text text in texts)
+        {
+            float pixels = text.FontSize * Canvas.FindCanvas(text.Node)!.ScaleFactor;
+            Assert.True(pixels >= ReadableOnScreen.MinimumPixels - 0.01f, $"'{text.Node.Name}' is {pixels:0.0} px high at {shape}");
+        }
     }
 
     private static Rect ScreenRect(Node node)
