@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.IO;
 using System.Numerics;
 using Kelo.Engine.Raylib.Input;
@@ -25,6 +26,7 @@ namespace Kelo.Engine.Raylib;
 public sealed unsafe class RaylibHost : IDisposable
 {
     private const float MaxFrameSeconds = 0.1f;
+    private const float MaxCatchUpSeconds = 300f;
 
     private readonly Scene m_Scene;
     private readonly SpriteCatalog m_Catalog;
@@ -39,8 +41,11 @@ public sealed unsafe class RaylibHost : IDisposable
     private bool m_Audio;
     private bool m_Open;
     private bool m_WasMinimised;
+    private X11Visibility? m_Visibility;
     private WindowPlacement m_Windowed;
     private double m_MinimisedAt;
+    private double m_MinimisedSince;
+    private float m_GameTimeWhenMinimised;
 
     public RaylibHost(Scene scene, SpriteCatalog sprites, IEngineLog log, RaylibHostOptions? options = null)
     {
@@ -126,6 +131,7 @@ public sealed unsafe class RaylibHost : IDisposable
         m_SceneRenderer = new SceneRenderer();
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);
         SetIcon();
+        m_Visibility = X11Visibility.TryCreate();
         if (PlaceWindow() || m_Options.Fullscreen)
         {
             ToggleFullscreen();
@@ -161,7 +167,7 @@ public sealed unsafe class RaylibHost : IDisposable
         }
 
         ApplyFrameRate();
-        if (RL.IsWindowMinimized())
+        if (RL.IsWindowMinimized() || m_Visibility?.IsShown() == false)
         {
             StepMinimised();
             return !m_Scene.QuitRequested;
@@ -181,12 +187,28 @@ public sealed unsafe class RaylibHost : IDisposable
         var height = RL.GetScreenHeight();
         m_Scene.Screen.SetSize(Math.Max(1, RL.GetScreenWidth()), Math.Max(1, height));
         ReadInput(height);
-        var frameTime = FrameCount == 0 || m_WasMinimised ? 0f : Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameSeconds);
-        m_WasMinimised = false;
+        if (m_WasMinimised)
+        {
+            m_WasMinimised = false;
+            m_Log.Info(string.Create(CultureInfo.InvariantCulture, $"Window restored after {RL.GetTime() - m_MinimisedSince:0.0} s minimised; the game ran {m_Scene.Clock.UnscaledTime - m_GameTimeWhenMinimised:0.0} s meanwhile."));
+        }
+
+        var frameTime = FrameCount == 0 ? 0f : Math.Max(RL.GetFrameTime(), 0f);
+        if (frameTime > MaxFrameSeconds)
+        {
+            CatchUp(frameTime);
+            frameTime = MaxFrameSeconds;
+        }
+
         m_Scene.Tick(frameTime);
         FrameCount++;
         var last = m_Options.MaxFrames > 0 && FrameCount >= m_Options.MaxFrames;
-        Draw(last && m_Options.ScreenshotPath is not null);
+
+        // A window minimised since the check above would block the drawing: the next frame finds it minimised.
+        if (m_Visibility?.IsShown() != false || last)
+        {
+            Draw(last && m_Options.ScreenshotPath is not null);
+        }
         return !m_Scene.QuitRequested && !last;
     }
 
@@ -205,6 +227,8 @@ public sealed unsafe class RaylibHost : IDisposable
         }
 
         m_SceneRenderer?.Dispose();
+        m_Visibility?.Dispose();
+        m_Visibility = null;
         m_Sprites?.Dispose();
         m_Font?.Dispose();
         if (m_Audio)
@@ -267,6 +291,8 @@ public sealed unsafe class RaylibHost : IDisposable
         {
             m_WasMinimised = true;
             m_MinimisedAt = now;
+            m_MinimisedSince = now;
+            m_GameTimeWhenMinimised = m_Scene.Clock.UnscaledTime;
         }
 
         RL.PollInputEvents();
@@ -278,6 +304,25 @@ public sealed unsafe class RaylibHost : IDisposable
 
         m_MinimisedAt = now;
         RL.WaitTime(m_Options.MinimisedFrameSeconds);
+    }
+
+    /// <summary>
+    /// A frame that came long after the last one (the window could not draw, as when a window manager hides it
+    /// before the host hears of it) is made up in steps of the longest frame, so the shop earns what that time
+    /// is worth, up to <see cref="MaxCatchUpSeconds"/>.
+    /// </summary>
+    private void CatchUp(float frameTime)
+    {
+        var behind = Math.Min(frameTime, MaxCatchUpSeconds) - MaxFrameSeconds;
+        if (frameTime >= 1f)
+        {
+            m_Log.Info(string.Create(CultureInfo.InvariantCulture, $"The window drew nothing for {frameTime:0.0} s: the game catches up {behind + MaxFrameSeconds:0.0} s."));
+        }
+
+        for (; behind > 0f; behind -= MaxFrameSeconds)
+        {
+            m_Scene.Tick(Math.Min(behind, MaxFrameSeconds));
+        }
     }
 
     private static bool FullscreenKeyPressed()
