@@ -62,6 +62,8 @@ public static class MainWindowPrefab
         HudKit.CountBadge(scene, big.Node);
 
         BoostOffer(scene, root);
+        MainWindowShortcuts.AddTo(root);
+        Hint(scene, root);
 
         var binder = new PrefabBinder(root, Name, bind);
         bind.mProfitTopBuffView = binder.Get<TimeProgressArtView>(nameof(bind.mProfitTopBuffView), "mProfitTopBuffView");
@@ -116,6 +118,21 @@ public static class MainWindowPrefab
         view.lb_ratio = UIKit.Label(UIKit.At(scene, rect.Node, "lb_ratio", new Vector2(0.5f, 0.5f), new Vector2(28f, -15f), new Vector2(104f, 28f)), string.Empty, HudKit.SmallestFont, Palette.GoldLight);
         view.lb_ratio.HorizontalOverflow = HorizontalWrapMode.Overflow;
         rect.Node.SetActive(false);
+    }
+
+    /// <summary>The tooltip that names a button's key while the pointer rests on it; touches pass through it.</summary>
+    private static void Hint(Scene scene, Node root)
+    {
+        RectTransform tip = HudKit.Pill(scene, root, "ShortcutHint", s_Center, Vector2.Zero, new Vector2(250f, 52f));
+        tip.Node.GetComponent<Image>()!.RaycastTarget = false;
+        Text label = UIKit.Label(UIKit.Fill(scene, tip.Node, "lb_Hint"), string.Empty, 26f, Color.White);
+        label.RaycastTarget = false;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.SupportRichText = false;
+        tip.Node.SetActive(false);
+        ShortcutHint hint = root.AddComponent<ShortcutHint>();
+        hint.Tip = tip;
+        hint.Label = label;
     }
 
     /// <summary>The advertised boost: its multiplier over its duration, beside the boost icon, with an "AD" tag.</summary>

@@ -1,13 +1,13 @@
 using Kelo.Engine;
 using Kelo.Engine.Input;
+using Kelo.Game.UI;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Content.Windows;
 
 /// <summary>
-/// The main window's keys: each presses its button exactly as a click would (a hidden or locked button does
-/// nothing), while no dimming window lies over the main window. Esc with nothing left to close offers to quit:
-/// a second Esc within <see cref="QuitWindow"/> seconds ends the game.
+/// The main window's keys: <see cref="Keys"/> puts a <see cref="KeyShortcut"/> on each of its buttons, and
+/// Esc with nothing left to close offers to quit: a second Esc within <see cref="QuitWindow"/> seconds ends the game.
 /// </summary>
 public sealed class MainWindowShortcuts : Component
 {
@@ -16,33 +16,34 @@ public sealed class MainWindowShortcuts : Component
 
     public const string QuitOffer = "Press Esc again to quit.";
 
-    /// <summary>Each key with the button it presses, as the buttons' hints and the command line's help list them.</summary>
-    public static readonly (Key Key, string Button)[] Keys =
+    /// <summary>Each key with the button it presses and the hint that names it.</summary>
+    public static readonly (Key Key, string Button, string Hint)[] Keys =
     {
-        (Key.L, "btnLevel"),
-        (Key.N, "btnChange"),
-        (Key.B, "btnBoost"),
-        (Key.S, "btnSpin"),
-        (Key.T, "btnStore"),
-        (Key.E, "btnBag"),
-        (Key.K, "btnVault"),
+        (Key.L, "btnLevel", "Upgrades"),
+        (Key.N, "btnChange", "Next world"),
+        (Key.B, "btnBoost", "Boost"),
+        (Key.S, "btnSpin", "Lucky spin"),
+        (Key.T, "btnStore", "Store"),
+        (Key.E, "btnBag", "Equipment"),
+        (Key.K, "btnVault", "Skills"),
     };
 
     private double m_QuitOfferedAt = double.NegativeInfinity;
     private UIComponent? m_UI;
 
-    /// <summary>The key that presses <paramref name="button"/>, or <see cref="Key.None"/>.</summary>
-    public static Key KeyOf(string button)
+    /// <summary>Gives each button of <see cref="Keys"/> under <paramref name="root"/> its key and hint.</summary>
+    public static void AddTo(Node root)
     {
         for (int i = 0; i < Keys.Length; i++)
         {
-            if (Keys[i].Button == button)
+            Node? button = FindButton(root, Keys[i].Button);
+            if (button != null)
             {
-                return Keys[i].Key;
+                KeyShortcut shortcut = button.AddComponent<KeyShortcut>();
+                shortcut.Key = Keys[i].Key;
+                shortcut.Hint = Keys[i].Hint;
             }
         }
-
-        return Key.None;
     }
 
     protected override void Start()
@@ -54,24 +55,6 @@ public sealed class MainWindowShortcuts : Component
         }
     }
 
-    protected override void Update()
-    {
-        InputState input = Scene.Input;
-        if (m_UI?.Keys == null || m_UI.Keys.IsBlocked || !input.AnyKeyDown
-            || input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl) || input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))
-        {
-            return;
-        }
-
-        for (int i = 0; i < Keys.Length; i++)
-        {
-            if (input.GetKeyDown(Keys[i].Key))
-            {
-                FormKeys.PressButton(Node, Keys[i].Button);
-            }
-        }
-    }
-
     protected override void OnDestroy()
     {
         if (m_UI?.Keys != null && m_UI.Keys.EscapeAtTopLevel == OfferToQuit)
@@ -80,6 +63,21 @@ public sealed class MainWindowShortcuts : Component
         }
 
         base.OnDestroy();
+    }
+
+    private static Node? FindButton(Node node, string name)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            Node child = node.GetChild(i);
+            Node? found = child.Name == name ? child : FindButton(child, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private void OfferToQuit()

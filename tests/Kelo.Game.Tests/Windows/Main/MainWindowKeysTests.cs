@@ -112,6 +112,27 @@ public sealed class MainWindowKeysTests
         Assert.Null(Lauch.UI.GetUIForm<Win_LevelInfo>());
     }
 
+    [Fact]
+    public void RestingThePointerOnAButtonNamesItsKey()
+    {
+        using var game = new MainWindowGame();
+        Node tip = game.Main.Node.FindChild("ShortcutHint")!;
+        Text label = tip.GetComponentInChildren<Text>(true)!;
+
+        game.Game.Host.PointerMove(ScreenCentre(game.Bind.btnLevel!));
+        game.Game.Step(2);
+        Assert.True(tip.ActiveSelf);
+        Assert.Equal("Upgrades [L]", label.Value);
+
+        game.Game.Host.PointerMove(ScreenCentre(game.Bind.btnChange!));
+        game.Game.Step(2);
+        Assert.Equal("Next world [N]", label.Value);
+
+        game.Game.Host.PointerMove(new System.Numerics.Vector2(270f, 480f));
+        game.Game.Step(2);
+        Assert.False(tip.ActiveSelf);
+    }
+
     private const float GameHarnessHeight = World.Support.GameHarness.ScreenHeight;
 
     private static MemoryPreferenceStore ThirdWorldReached()
@@ -119,6 +140,13 @@ public sealed class MainWindowKeysTests
         var save = new MemoryPreferenceStore();
         save.SetInt(DataWorld.ClientMaxWorldIDKey, 3);
         return save;
+    }
+
+    private static System.Numerics.Vector2 ScreenCentre(Node node)
+    {
+        RectTransform rect = node.GetComponent<RectTransform>()!;
+        Assert.True(Canvas.FindCanvas(node)!.WorldToScreenPoint(rect.Transform.TransformPoint(new System.Numerics.Vector3(rect.Rect.Center, 0f)), out System.Numerics.Vector2 screen));
+        return screen;
     }
 
     private static void Press(MainWindowGame game, Key key)
