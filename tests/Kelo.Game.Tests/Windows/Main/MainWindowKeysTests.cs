@@ -113,6 +113,32 @@ public sealed class MainWindowKeysTests
     }
 
     [Fact]
+    public void TheNextWorldSheetGoesBackOnEscAndOnAClickAboveIt()
+    {
+        using var game = new MainWindowGame();
+        for (int round = 0; round < 2; round++)
+        {
+            Press(game, Key.N);
+            Assert.True(game.Game.StepUntil(() => game.Game.IsIn<ProcedureShowNext>(), 1f));
+            game.Game.Step(30);
+
+            if (round == 0)
+            {
+                Press(game, Key.Escape);
+            }
+            else
+            {
+                game.Game.Host.Click(new System.Numerics.Vector2(270f, GameHarnessHeight - 40f));
+            }
+
+            Assert.True(game.Game.StepUntil(() => !game.Game.IsIn<ProcedureShowNext>(), 2f));
+            Assert.False(game.Game.Scene.QuitRequested);
+            Assert.Null(Lauch.UI.GetUIForm<UIMessage>());
+            game.Game.Step(30);
+        }
+    }
+
+    [Fact]
     public void RestingThePointerOnAButtonNamesItsKey()
     {
         using var game = new MainWindowGame();
