@@ -11,7 +11,7 @@ namespace VoreRuvid.Runtime;
 /// The keyboard of the forms: Esc presses the close button of the topmost closable form, Enter the default
 /// button of the topmost form that names one, and a click on a group's dimmed background closes the form it
 /// dims. A form that dims what lies behind it and is not closable stops the search: nothing under it is
-/// closed. Esc with no form to close is passed to <see cref="EscapeAtTopLevel"/>.
+/// closed. Esc with no form open that dims the screen is passed to <see cref="EscapeAtTopLevel"/>.
 /// </summary>
 public sealed class FormKeys : Component
 {
@@ -109,9 +109,13 @@ public sealed class FormKeys : Component
     {
         InputState input = Scene.Input;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (input.GetKeyDown(Key.Escape) && !CloseTopmost())
+        if (input.GetKeyDown(Key.Escape))
         {
-            EscapeAtTopLevel?.Invoke();
+            // A dimming window that cannot be closed holds Esc back from the top level as well.
+            if (!CloseTopmost() && !IsBlocked)
+            {
+                EscapeAtTopLevel?.Invoke();
+            }
         }
         else if (input.GetKeyDown(Key.Enter) && !alt)
         {

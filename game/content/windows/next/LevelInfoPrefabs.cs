@@ -23,7 +23,6 @@ internal static class LevelInfoPrefabs
     {
         Node root = NextWindowKit.FormRoot(scene, WindowName, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         Win_LevelInfoBind bind = root.AddComponent<Win_LevelInfoBind>();
-        root.GetComponent<WindowInfo>()!.closeButton = CloseButton;
         RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -20f), new Vector2(700f, 1100f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
         NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -70f), new Vector2(520f, 70f), "Upgrades", 48f, Palette.Ink);
