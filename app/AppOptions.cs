@@ -8,4 +8,7 @@ public sealed record AppOptions(string SaveDirectory, bool Headless, int Frames,
 
     /// <summary>The window's size for this run; null keeps the default.</summary>
     public WindowSize? WindowSize { get; init; }
+
+    /// <summary>Open fullscreen for this run.</summary>
+    public bool Fullscreen { get; init; }
 }

@@ -7,6 +7,7 @@ using System.Threading;
 using Kelo.Engine;
 using Kelo.Engine.Hosting;
 using Kelo.Engine.Raylib;
+using Kelo.Engine.Raylib.Windowing;
 using Kelo.Engine.Storage;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Startup;
@@ -16,6 +17,23 @@ namespace Kelo;
 
 public static class Program
 {
+    private const int NoDisplayExitCode = 3;
+
+    private const string Description = """
+        Kelo, an idle shop game.
+
+        Keys: L level list, N next world, B boost, S spin, T store, E equipment, K skills,
+        Space collects a flying pickup, Enter confirms, Esc closes the top window (or offers to quit),
+        F11 or Alt+Enter toggles fullscreen.
+
+        Exit codes:
+          0  the game ended normally
+          1  an unexpected error (see kelo.log in the save folder)
+          2  a bad option value
+          3  no display to open the window on (run with --headless)
+          4  another copy of Kelo is running on this save folder
+        """;
+
     public static int Main(string[] args)
     {
         var saveDir = new Option<string>("--save-dir")
@@ -32,6 +50,7 @@ public static class Program
             DefaultValueFactory = static _ => SceneCatalog.DefaultScene,
         };
         var noAds = new Option<bool>("--no-ads") { Description = "Play without advertisements: every ad reward is granted at once." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open fullscreen for this run (F11 or Alt+Enter toggles it while playing)." };
         var windowSize = new Option<WindowSize?>("--window-size")
         {
             Description = "Open the window at this size for this run, as WIDTHxHEIGHT (for example 1600x900).",
@@ -55,13 +74,13 @@ public static class Program
             }
         });
 
-        var root = new RootCommand("Kelo, an idle shop game.") { saveDir, headless, frames, screenshot, sceneName, noAds, windowSize };
+        var root = new RootCommand(Description) { saveDir, headless, frames, screenshot, sceneName, noAds, windowSize, fullscreen };
         root.SetAction(parse => Run(new AppOptions(
             parse.GetValue(saveDir)!,
             parse.GetValue(headless),
             parse.GetValue(frames),
             parse.GetValue(screenshot),
-            parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds), WindowSize = parse.GetValue(windowSize) }));
+            parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds), WindowSize = parse.GetValue(windowSize), Fullscreen = parse.GetValue(fullscreen) }));
         return root.Parse(args).Invoke();
     }
 
@@ -98,9 +117,9 @@ public static class Program
             {
                 RunHeadless(scene, options.Frames, options.WindowSize, log);
             }
-            else
+            else if (!RunWindowed(scene, options, log))
             {
-                RunWindowed(scene, options, log);
+                return NoDisplayExitCode;
             }
 
             store.Save();
@@ -144,8 +163,9 @@ public static class Program
     }
 
     // Kept apart so that a headless run never loads the window assembly or raylib.
+    // False when there is no display to open the window on.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindowed(Scene scene, AppOptions options, AppLog log)
+    private static bool RunWindowed(Scene scene, AppOptions options, AppLog log)
     {
         var host = new RaylibHost(scene, ArtKit.CreateCatalog(), log, new RaylibHostOptions
         {
@@ -153,11 +173,28 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Width = options.WindowSize?.Width ?? RaylibHostOptions.DefaultWidth,
             Height = options.WindowSize?.Height ?? RaylibHostOptions.DefaultHeight,
+            Fullscreen = options.Fullscreen,
+
+            // A size or fullscreen asked for on the command line is for this run only: the remembered window stays as it was.
+            PlacementPath = options.WindowSize is null && !options.Fullscreen ? Path.Combine(Path.GetFullPath(options.SaveDirectory), WindowPlacementFile.FileName) : null,
+            FitToMonitor = options.WindowSize is null,
+            IconSprite = IconSprites.Gold().Name,
         });
-        host.Run();
+        try
+        {
+            host.Run();
+        }
+        catch (NoDisplayException exception)
+        {
+            log.Error(exception.Message);
+            return false;
+        }
+
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved)
         {
             throw new InvalidOperationException($"The screenshot '{options.ScreenshotPath}' was not written.");
         }
+
+        return true;
     }
 }

@@ -1,10 +1,13 @@
 using System;
+using System.Globalization;
 using System.IO;
 using System.Numerics;
 using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Raylib.Rendering;
+using Kelo.Engine.Raylib.Sprites;
 using Kelo.Engine.Raylib.Text;
 using Kelo.Engine.Raylib.UI;
+using Kelo.Engine.Raylib.Windowing;
 using Kelo.Engine.Services;
 using Kelo.Engine.Sprites;
 using Kelo.Engine.UI;
@@ -16,12 +19,14 @@ namespace Kelo.Engine.Raylib;
 /// <summary>
 /// Runs a scene in a resizable window: each frame reads the mouse (the left button is finger 0 and
 /// pointer button 0, the wheel scrolls) and the keyboard, ticks the scene with the frame's real time,
-/// draws its cameras and canvases, and waits for the target frame rate. Minimised, it pauses unless the
-/// scene runs in the background. Closing tells the scene it is quitting (the game saves there).
+/// draws its cameras and canvases, and waits for the target frame rate. Minimised, it draws nothing and
+/// sleeps between frames, ticking the scene if it runs in the background. F11 and Alt+Enter toggle
+/// fullscreen. Closing tells the scene it is quitting (the game saves there).
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed unsafe class RaylibHost : IDisposable
 {
     private const float MaxFrameSeconds = 0.1f;
+    private const float MaxCatchUpSeconds = 300f;
 
     private readonly Scene m_Scene;
     private readonly SpriteCatalog m_Catalog;
@@ -35,6 +40,12 @@ public sealed class RaylibHost : IDisposable
     private int m_AppliedFrameRate = int.MinValue;
     private bool m_Audio;
     private bool m_Open;
+    private bool m_WasMinimised;
+    private X11Visibility? m_Visibility;
+    private WindowPlacement m_Windowed;
+    private double m_MinimisedAt;
+    private double m_MinimisedSince;
+    private float m_GameTimeWhenMinimised;
 
     public RaylibHost(Scene scene, SpriteCatalog sprites, IEngineLog log, RaylibHostOptions? options = null)
     {
@@ -89,6 +100,11 @@ public sealed class RaylibHost : IDisposable
             return;
         }
 
+        if (!DisplayProbe.TryFind(out var reason))
+        {
+            throw new NoDisplayException($"No display: the window cannot open because {reason}. Run with --headless to play without a window.");
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (m_Options.Multisample == MultisampleMode.Auto)
         {
@@ -114,7 +130,14 @@ public sealed class RaylibHost : IDisposable
         m_Sprites.Refresh();
         m_SceneRenderer = new SceneRenderer();
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);
-        m_Scene.Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        SetIcon();
+        m_Visibility = X11Visibility.TryCreate();
+        if (PlaceWindow() || m_Options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        m_Scene.Screen.SetSize(Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
         ApplyFrameRate();
         m_Log.Info($"Window {RL.GetScreenWidth()}x{RL.GetScreenHeight()} opened.");
     }
@@ -144,21 +167,48 @@ public sealed class RaylibHost : IDisposable
         }
 
         ApplyFrameRate();
-        if (RL.IsWindowMinimized() && !m_Scene.Clock.RunInBackground)
+        if (RL.IsWindowMinimized() || m_Visibility?.IsShown() == false)
         {
-            RL.PollInputEvents();
-            RL.WaitTime(0.1);
-            return true;
+            StepMinimised();
+            return !m_Scene.QuitRequested;
+        }
+
+        if (FullscreenKeyPressed())
+        {
+            ToggleFullscreen();
+        }
+
+        if (!RL.IsWindowFullscreen())
+        {
+            var position = RL.GetWindowPosition();
+            m_Windowed = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), RL.IsWindowMaximized(), false);
         }
 
         var height = RL.GetScreenHeight();
         m_Scene.Screen.SetSize(Math.Max(1, RL.GetScreenWidth()), Math.Max(1, height));
         ReadInput(height);
-        var frameTime = FrameCount == 0 ? 0f : Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameSeconds);
+        if (m_WasMinimised)
+        {
+            m_WasMinimised = false;
+            m_Log.Info(string.Create(CultureInfo.InvariantCulture, $"Window restored after {RL.GetTime() - m_MinimisedSince:0.0} s minimised; the game ran {m_Scene.Clock.UnscaledTime - m_GameTimeWhenMinimised:0.0} s meanwhile."));
+        }
+
+        var frameTime = FrameCount == 0 ? 0f : Math.Max(RL.GetFrameTime(), 0f);
+        if (frameTime > MaxFrameSeconds)
+        {
+            CatchUp(frameTime);
+            frameTime = MaxFrameSeconds;
+        }
+
         m_Scene.Tick(frameTime);
         FrameCount++;
         var last = m_Options.MaxFrames > 0 && FrameCount >= m_Options.MaxFrames;
-        Draw(last && m_Options.ScreenshotPath is not null);
+
+        // A window minimised since the check above would block the drawing: the next frame finds it minimised.
+        if (m_Visibility?.IsShown() != false || last)
+        {
+            Draw(last && m_Options.ScreenshotPath is not null);
+        }
         return !m_Scene.QuitRequested && !last;
     }
 
@@ -171,7 +221,14 @@ public sealed class RaylibHost : IDisposable
         }
 
         m_Scene.NotifyQuitting();
+        if (m_Options.PlacementPath is not null)
+        {
+            WindowPlacementFile.Save(m_Options.PlacementPath, CurrentPlacement(), m_Log);
+        }
+
         m_SceneRenderer?.Dispose();
+        m_Visibility?.Dispose();
+        m_Visibility = null;
         m_Sprites?.Dispose();
         m_Font?.Dispose();
         if (m_Audio)
@@ -215,11 +272,148 @@ public sealed class RaylibHost : IDisposable
         RL.InitWindow(m_Options.Width, m_Options.Height, m_Options.Title);
         if (!RL.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened.");
+            throw new NoDisplayException("The window could not be opened. Run with --headless to play without a window.");
         }
 
         m_Open = true;
         Multisampled = RL.IsWindowState(ConfigFlags.Msaa4xHint);
+    }
+
+    /// <summary>
+    /// A minimised window keeps the shop running (the game is an idle game) on the time that really passed,
+    /// but draws nothing and sleeps between frames. Without drawing raylib measures no frame time, so the
+    /// host reads the clock itself.
+    /// </summary>
+    private void StepMinimised()
+    {
+        var now = RL.GetTime();
+        if (!m_WasMinimised)
+        {
+            m_WasMinimised = true;
+            m_MinimisedAt = now;
+            m_MinimisedSince = now;
+            m_GameTimeWhenMinimised = m_Scene.Clock.UnscaledTime;
+        }
+
+        RL.PollInputEvents();
+        m_Scene.Input.BeginFrame();
+        if (m_Scene.Clock.RunInBackground || m_Options.RunWhileMinimised)
+        {
+            m_Scene.Tick((float)Math.Clamp(now - m_MinimisedAt, 0d, MaxFrameSeconds));
+        }
+
+        m_MinimisedAt = now;
+        RL.WaitTime(m_Options.MinimisedFrameSeconds);
+    }
+
+    /// <summary>
+    /// A frame that came long after the last one (the window could not draw, as when a window manager hides it
+    /// before the host hears of it) is made up in steps of the longest frame, so the shop earns what that time
+    /// is worth, up to <see cref="MaxCatchUpSeconds"/>.
+    /// </summary>
+    private void CatchUp(float frameTime)
+    {
+        var behind = Math.Min(frameTime, MaxCatchUpSeconds) - MaxFrameSeconds;
+        if (frameTime >= 1f)
+        {
+            m_Log.Info(string.Create(CultureInfo.InvariantCulture, $"The window drew nothing for {frameTime:0.0} s: the game catches up {behind + MaxFrameSeconds:0.0} s."));
+        }
+
+        for (; behind > 0f; behind -= MaxFrameSeconds)
+        {
+            m_Scene.Tick(Math.Min(behind, MaxFrameSeconds));
+        }
+    }
+
+    private static bool FullscreenKeyPressed()
+    {
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        return RL.IsKeyPressed(KeyboardKey.F11) || (alt && (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)));
+    }
+
+    /// <summary>Fullscreen at the monitor's own size, and back to the window as it was.</summary>
+    private void ToggleFullscreen()
+    {
+        if (RL.IsWindowFullscreen())
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(m_Windowed.Width, m_Windowed.Height);
+            RL.SetWindowPosition(m_Windowed.X, m_Windowed.Y);
+        }
+        else
+        {
+            var position = RL.GetWindowPosition();
+            m_Windowed = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), RL.IsWindowMaximized(), false);
+            var monitor = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
+        }
+
+        m_Log.Info(RL.IsWindowFullscreen() ? "Fullscreen on." : "Fullscreen off.");
+    }
+
+    /// <summary>
+    /// Puts the window where the last run left it if that is still on a monitor, else sized to the primary
+    /// monitor when asked. True when the restored window was fullscreen.
+    /// </summary>
+    private bool PlaceWindow()
+    {
+        var monitors = new MonitorArea[RL.GetMonitorCount()];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var position = RL.GetMonitorPosition(i);
+            monitors[i] = new MonitorArea((int)position.X, (int)position.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+        }
+
+        var saved = m_Options.PlacementPath is null ? null : WindowPlacementFile.Load(m_Options.PlacementPath, m_Log);
+        WindowPlacement placement;
+        if (saved is { } restored && restored.IsOnAnyMonitor(monitors))
+        {
+            placement = restored;
+        }
+        else if (m_Options.FitToMonitor && monitors.Length > 0)
+        {
+            placement = WindowPlacement.FirstStart(monitors[0]);
+        }
+        else
+        {
+            var position = RL.GetWindowPosition();
+            m_Windowed = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false, false);
+            return false;
+        }
+
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        if (placement.Maximised)
+        {
+            RL.MaximizeWindow();
+        }
+
+        m_Windowed = placement with { Fullscreen = false };
+        return placement.Fullscreen;
+    }
+
+    private WindowPlacement CurrentPlacement() => m_Windowed with { Fullscreen = RL.IsWindowFullscreen() };
+
+    private void SetIcon()
+    {
+        if (m_Options.IconSprite is null || !m_Catalog.TryGet(m_Options.IconSprite, out var sprite))
+        {
+            return;
+        }
+
+        var pixels = SpriteRasterizer.Rasterize(sprite, m_Font!);
+        fixed (byte* data = pixels)
+        {
+            RL.SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = data,
+                Width = SpriteRasterizer.PixelWidth(sprite, 1f),
+                Height = SpriteRasterizer.PixelHeight(sprite, 1f),
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private void Draw(bool capture)

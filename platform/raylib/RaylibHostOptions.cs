@@ -28,6 +28,27 @@ public sealed class RaylibHostOptions
     /// <summary>Frame rate when the scene sets none.</summary>
     public int DefaultFrameRate { get; init; } = 60;
 
+    /// <summary>
+    /// File that keeps the window's size, position, maximised and fullscreen state between runs: restored
+    /// when it still lies on a monitor, written when the window closes. None opens at the given size.
+    /// </summary>
+    public string? PlacementPath { get; init; }
+
+    /// <summary>With no placement to restore, size the window to fit the primary monitor (portrait, 90 % of its height) instead of the given size.</summary>
+    public bool FitToMonitor { get; init; }
+
+    /// <summary>Open in fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Name of the sprite drawn as the window's icon; none keeps the system's.</summary>
+    public string? IconSprite { get; init; }
+
+    /// <summary>Keep ticking the scene while the window is minimised, whatever the scene asks.</summary>
+    public bool RunWhileMinimised { get; init; } = true;
+
+    /// <summary>Seconds slept between the frames of a minimised window, which ticks the scene but draws nothing.</summary>
+    public double MinimisedFrameSeconds { get; init; } = 0.05;
+
     /// <summary>Smooth the edges of shapes with 4× multisampling.</summary>
     public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
 }

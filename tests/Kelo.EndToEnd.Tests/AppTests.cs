@@ -28,10 +28,30 @@ public sealed class AppTests : IDisposable
         var (exitCode, output) = AppProcess.Run(NoDisplay, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--save-dir", "--headless", "--frames", "--screenshot", "--scene", "showcase", "--no-ads", "--window-size" })
+        foreach (var option in new[] { "--save-dir", "--headless", "--frames", "--screenshot", "--scene", "showcase", "--no-ads", "--window-size", "--fullscreen", "F11", "Esc" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
+
+        foreach (var code in new[] { "0  ", "1  ", "2  ", "3  ", "4  " })
+        {
+            Assert.Contains(code, output, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":93")]
+    public void Without_a_display_the_window_run_says_so_and_exits_with_3(string? display)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var (exitCode, output) = AppProcess.Run(environment, "--frames", "5", "--save-dir", m_Folder);
+
+        Assert.True(exitCode == 3, output);
+        var line = Assert.Single(output.Split('\n'), static line => line.Contains("No display", StringComparison.Ordinal));
+        Assert.Contains("--headless", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Segmentation", output, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -84,7 +104,7 @@ public sealed class AppTests : IDisposable
     {
         var shot = Path.Combine(m_Folder, "shots", "shot.png");
 
-        var (exitCode, output) = AppProcess.Run(null, "--scene", "showcase", "--frames", "60", "--screenshot", shot, "--save-dir", m_Folder);
+        var (exitCode, output) = AppProcess.Run(null, "--scene", "showcase", "--frames", "60", "--screenshot", shot, "--save-dir", m_Folder, "--window-size", "540x960");
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("Window closed after 60 frames.", output, StringComparison.Ordinal);

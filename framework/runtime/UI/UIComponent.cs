@@ -48,6 +48,7 @@ public sealed class UIComponent : VoreRuvidComponent
     private UIFormHelperBase? m_CustomUIHelper;
     private UIFormHelperBase? m_UIFormHelper;
     private Node? m_InstanceRoot;
+    private FormKeys? m_Keys;
     private string? m_SearchFormName;
 
     public UIComponent()
@@ -82,6 +83,9 @@ public sealed class UIComponent : VoreRuvidComponent
     public int UIGroupCount => Manager.UIGroupCount;
 
     public int UIFormCount => Manager.UICount;
+
+    /// <summary>The forms' keyboard: Esc, Enter and the dimmed background's click; null before the component starts.</summary>
+    public FormKeys? Keys => m_Keys;
 
     private IUIManager Manager => m_UIManager ?? throw new VoreRuvidException("ui manager is invalid.");
 
@@ -352,6 +356,7 @@ public sealed class UIComponent : VoreRuvidComponent
 
         m_InstanceRoot.Layer = Layers.UI;
         CreateUICamera();
+        m_Keys = Node.GetComponent<FormKeys>() ?? Node.AddComponent<FormKeys>();
         for (int i = 0; i < s_WindowTypes.Length; i++)
         {
             CreateGroup(s_WindowTypes[i]);
@@ -417,6 +422,9 @@ public sealed class UIComponent : VoreRuvidComponent
         bgRect.Stretch();
         bg.Transform.LocalScale = Vector3.One;
         bg.AddComponent<Image>().Color = s_BgColor;
+        DimmedBackgroundClick click = bg.AddComponent<DimmedBackgroundClick>();
+        click.GroupName = name;
+        click.Keys = m_Keys;
         bg.SetActive(false);
         hieraarchyBgDict[name] = bg;
     }

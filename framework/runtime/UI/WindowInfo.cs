@@ -16,4 +16,13 @@ public sealed class WindowInfo : Component
 
     /// <summary>Seconds of real time that the open and the close animation last.</summary>
     public float animTime = 0.3f;
+
+    /// <summary>
+    /// Name of the button that closes the form; naming one makes the form closable: Esc, and a click on the
+    /// dimmed background behind it, press that button, so closing from the keyboard does exactly what the button does.
+    /// </summary>
+    public string? closeButton;
+
+    /// <summary>Name of the button Enter presses while the form is the topmost one.</summary>
+    public string? defaultButton;
 }

@@ -6,6 +6,7 @@ using Kelo.Engine.Animation;
 using Kelo.Engine.Navigation;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Panels;
 using Kelo.Game.Content.Showcase;
 using VoreRuvid.Runtime;
 
@@ -83,6 +84,7 @@ public static class ActorPrefabs
         bind.Canvas = canvasNode;
         bind.itemIcon = UIKit.Image(UIKit.At(scene, canvasNode, "itemIcon", new Vector2(0.5f, 0.5f), new Vector2(-24f, 8f), new Vector2(72f, 72f)), IconSprites.ItemName(1));
         bind.lb_count = UIKit.Label(UIKit.At(scene, canvasNode, "lb_count", new Vector2(0.5f, 0.5f), new Vector2(36f, 6f), new Vector2(56f, 56f)), "1", 42f, Palette.Ink);
+        PanelPrefabs.Readable(canvasNode, 42f);
         canvasNode.SetActive(false);
         return root;
     }

@@ -34,7 +34,7 @@ public static class PanelPrefabs
         ArgumentNullException.ThrowIfNull(scene);
         Node root = scene.CreateNode(ProduceEntityChild.LevelInfoAssetName);
         var bind = root.AddComponent<ProduceUIBind>();
-        Node canvas = WorldCanvas(scene, root, new Vector2(360f, 250f), -10);
+        Node canvas = WorldCanvas(scene, root, new Vector2(360f, 250f), -10, 24f);
         UIKit.Image(UIKit.Fill(scene, canvas, "Bg"), UISprites.Panel);
 
         var top = new Vector2(0.5f, 1f);
@@ -77,7 +77,7 @@ public static class PanelPrefabs
         ArgumentNullException.ThrowIfNull(scene);
         Node root = scene.CreateNode(ProduceEntityChild.LockAssetName);
         var bind = root.AddComponent<ProduceUnlocUIBind>();
-        Node canvas = WorldCanvas(scene, root, new Vector2(270f, 170f), -10);
+        Node canvas = WorldCanvas(scene, root, new Vector2(270f, 170f), -10, 25f);
         UIKit.Image(UIKit.Fill(scene, canvas, "Bg"), UISprites.Panel);
         UIKit.Image(UIKit.At(scene, canvas, "Lock", new Vector2(0f, 1f), new Vector2(46f, -42f), new Vector2(56f, 56f)), IconSprites.Lock().Name).RaycastTarget = false;
         Label(scene, canvas, "Title", new Vector2(0.5f, 1f), new Vector2(26f, -42f), new Vector2(170f, 40f), "UNLOCK", 30f, Palette.Ink, TextAnchor.MiddleCenter);
@@ -93,7 +93,7 @@ public static class PanelPrefabs
         ArgumentNullException.ThrowIfNull(scene);
         Node root = scene.CreateNode(ProgressEntity.AssetName);
         var bind = root.AddComponent<ProgressBind>();
-        Node canvas = WorldCanvas(scene, root, new Vector2(130f, 26f), -15);
+        Node canvas = WorldCanvas(scene, root, new Vector2(130f, 26f), -15, 0f);
         UIKit.Image(UIKit.Fill(scene, canvas, "Track"), UISprites.BarTrack).RaycastTarget = false;
         Image fill = UIKit.Image(UIKit.Fill(scene, canvas, "Progress", 3f), UISprites.BarFill);
         fill.RaycastTarget = false;
@@ -119,6 +119,7 @@ public static class PanelPrefabs
         move.AddComponent<CanvasGroup>();
         Node content = UIKit.At(scene, move, "Content", centre, Vector2.Zero, new Vector2(160f, 50f)).Node;
         content.Transform.LocalScale = new Vector3(CanvasScale);
+        Readable(content, 38f);
         UIKit.Image(UIKit.At(scene, content, "Coin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), IconSprites.Gold().Name).RaycastTarget = false;
         Text text = Label(scene, content, "lb_text", new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(116f, 50f), "", 38f, Palette.GoldLight, TextAnchor.MiddleLeft);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
@@ -143,7 +144,8 @@ public static class PanelPrefabs
         return root;
     }
 
-    private static Node WorldCanvas(Scene scene, Node root, Vector2 size, int sortingOrder)
+    /// <summary>A world-space canvas facing the camera; one that holds text (its smallest font given) keeps that text readable on screen.</summary>
+    private static Node WorldCanvas(Scene scene, Node root, Vector2 size, int sortingOrder, float smallestFont)
     {
         Node node = scene.CreateNode("Canvas", root);
         node.Layer = Layers.UI;
@@ -153,7 +155,21 @@ public static class PanelPrefabs
         node.Transform.LocalScale = new Vector3(CanvasScale);
         canvas.RectTransform.SizeDelta = size;
         node.AddComponent<LookCamera>().isLookBack = true;
+        if (smallestFont > 0f)
+        {
+            Readable(node, smallestFont);
+        }
+
         return node;
+    }
+
+    /// <summary>Keeps the texts of a world-space canvas node (scaled one hundredth) at least the minimum height on screen.</summary>
+    public static void Readable(Node node, float smallestFont)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        ReadableOnScreen readable = node.AddComponent<ReadableOnScreen>();
+        readable.DesignScale = CanvasScale;
+        readable.SmallestFont = smallestFont;
     }
 
     private static void IconRow(Scene scene, Node parent, string name, Vector2 position, string icon, out Text text)

@@ -23,6 +23,9 @@ public sealed class WorldLayout
     /// <summary>Width over height of the phone screen the first view is framed for.</summary>
     public const float PortraitAspect = 540f / 960f;
 
+    /// <summary>Share of the screen's height the wallet bar takes at the top, kept clear of the back wall.</summary>
+    private const float TopBarShare = 0.12f;
+
     /// <summary>Floor left in view beyond each side wall.</summary>
     private const float FrameMargin = 0.3f;
 
@@ -38,18 +41,26 @@ public sealed class WorldLayout
     public required float ShopBack { get; init; }
 
     /// <summary>
-    /// Orthographic size of the camera while this world is played: the first view of a portrait screen holds
-    /// the whole shop, walls included, across and from the back wall to the street.
+    /// Orthographic size of the camera while this world is played on a portrait phone screen: the first view
+    /// holds the whole shop, walls included, across and from the back wall to the street.
     /// </summary>
-    public float CameraSize
+    public float CameraSize => CameraSizeFor(PortraitAspect);
+
+    /// <summary>
+    /// Orthographic size that frames the whole shop on a screen of <paramref name="aspect"/> (width over
+    /// height): a narrow screen is filled by the shop's width, a wide one by its depth, which leaves the
+    /// room beside the shop for the side columns of buttons.
+    /// </summary>
+    public float CameraSizeFor(float aspect)
     {
-        get
-        {
-            float across = ((ShopWidth * 0.5f) + WorldScenery.WallThickness + FrameMargin) / PortraitAspect;
-            float deep = ViewLength * MathF.Sin(GameScene.CameraPitch * MathF.PI / 180f) * 0.5f;
-            return MathF.Max(across, deep);
-        }
+        float across = ((ShopWidth * 0.5f) + WorldScenery.WallThickness + FrameMargin) / MathF.Max(aspect, 0.1f);
+        float pitch = GameScene.CameraPitch * MathF.PI / 180f;
+        float deep = ((ViewLength * MathF.Sin(pitch)) + (WorldScenery.WallHeight * MathF.Cos(pitch))) * 0.5f / (1f - TopBarShare);
+        return MathF.Max(across, deep);
     }
+
+    /// <summary>How far the ground, the street and the side scenery reach beyond the street's ends, so that the widest window sees no edge.</summary>
+    public const float Surroundings = 48f;
 
     /// <summary>Counter seat anchors; customers queue towards −Z from each, staff serve from +Z.</summary>
     public required Vector3[] Counters { get; init; }

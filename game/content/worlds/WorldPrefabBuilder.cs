@@ -48,6 +48,7 @@ public static class WorldPrefabBuilder
         bind.width = layout.ViewWidth;
         bind.length = layout.ViewLength;
         bind.centerPos = layout.ViewCenter;
+        root.AddComponent<WorldFraming>().Layout = layout;
 
         WorldScenery.Build(scene, root, layout);
         bind.DealParent = BuildCounters(scene, root, layout);
@@ -57,7 +58,7 @@ public static class WorldPrefabBuilder
         bind.EndCustom = Anchor(scene, root, EndCustomName, layout.EndCustom, Quaternion.Identity);
         bind.SpawnHire = BuildStaffSpawns(scene, root, layout);
         bind.PedestrianPath = BuildRoutes(scene, root, PedestrianPathName, layout.PedestrianRoutes);
-        bind.CarPath = BuildRoutes(scene, root, CarPathName, new[] { new[] { new Vector3(-layout.StreetHalfLength - 6f, 0f, WorldLayout.StreetZ - 3.4f), new Vector3(layout.StreetHalfLength + 6f, 0f, WorldLayout.StreetZ - 3.4f) } });
+        bind.CarPath = BuildRoutes(scene, root, CarPathName, new[] { new[] { new Vector3(-layout.StreetHalfLength - WorldLayout.Surroundings, 0f, WorldLayout.StreetZ - 3.4f), new Vector3(layout.StreetHalfLength + WorldLayout.Surroundings, 0f, WorldLayout.StreetZ - 3.4f) } });
         return root;
     }
 

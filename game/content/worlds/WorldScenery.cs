@@ -27,6 +27,8 @@ public static class WorldScenery
 
     private const float TileSize = 1.5f;
 
+    private const float SurroundingStep = 6f;
+
     private static readonly Vector3 MatSize = new(2.2f, 0.03f, 0.9f);
 
     public static Vector3 DecorSize(WorldDecorKind kind) => kind switch
@@ -45,9 +47,9 @@ public static class WorldScenery
         Node scenery = scene.CreateNode("Scenery", root);
         WorldTheme theme = layout.Theme;
         float half = layout.ShopWidth * 0.5f;
-        float groundWidth = (layout.StreetHalfLength * 2f) + 16f;
-        float groundFar = layout.ShopBack + 10f;
-        float groundNear = WorldLayout.StreetZ - 10f;
+        float groundWidth = (layout.StreetHalfLength + WorldLayout.Surroundings) * 2f;
+        float groundFar = layout.ShopBack + WorldLayout.Surroundings;
+        float groundNear = WorldLayout.StreetZ - WorldLayout.Surroundings;
         ShapeKit.Box(scene, scenery, "Ground", new Vector3(groundWidth, 0.2f, groundFar - groundNear), theme.Ground, new Vector3(0f, -0.2f, (groundFar + groundNear) * 0.5f));
 
         BuildStreet(scene, scenery, layout);
@@ -62,11 +64,34 @@ public static class WorldScenery
         {
             BuildDecor(scene, scenery, layout.Decor[i]);
         }
+
+        BuildSurroundings(scene, scenery, layout);
+    }
+
+    /// <summary>
+    /// Trees on the grass and lamps along the pavement beyond the street's ends, so that a wide window shows a
+    /// town round the shop rather than an empty lawn. They stand off the walkable floor and off the street.
+    /// </summary>
+    private static void BuildSurroundings(Scene scene, Node parent, WorldLayout layout)
+    {
+        float start = layout.StreetHalfLength + 2f;
+        float end = layout.StreetHalfLength + WorldLayout.Surroundings - 4f;
+        int n = 0;
+        for (float x = start; x < end; x += SurroundingStep, n++)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float treeZ = (n % 2 == 0 ? WorldLayout.FrontZ + 3f : layout.ShopBack - 1f) + (side * 0.6f);
+                BuildDecor(scene, parent, new WorldDecor(WorldDecorKind.Tree, new Vector3(side * x, 0f, treeZ)));
+                BuildDecor(scene, parent, new WorldDecor(n % 2 == 0 ? WorldDecorKind.Lamp : WorldDecorKind.Plant, new Vector3(side * (x + (SurroundingStep * 0.5f)), 0f, WorldLayout.StreetZ + 1.8f)));
+                BuildDecor(scene, parent, new WorldDecor(WorldDecorKind.Tree, new Vector3(side * (x + 2f), 0f, WorldLayout.StreetZ - 8f - (n % 3))));
+            }
+        }
     }
 
     private static void BuildStreet(Scene scene, Node parent, WorldLayout layout)
     {
-        float length = (layout.StreetHalfLength * 2f) + 16f;
+        float length = (layout.StreetHalfLength + WorldLayout.Surroundings) * 2f;
         ShapeKit.Box(scene, parent, "Street", new Vector3(length, 0.1f, 4.4f), Palette.Street, new Vector3(0f, -0.08f, WorldLayout.StreetZ - 0.6f));
         ShapeKit.Box(scene, parent, "Kerb", new Vector3(length, 0.16f, 0.3f), Palette.PaperShade, new Vector3(0f, -0.04f, WorldLayout.StreetZ + 1.6f));
         ShapeKit.Box(scene, parent, "KerbFar", new Vector3(length, 0.16f, 0.3f), Palette.PaperShade, new Vector3(0f, -0.04f, WorldLayout.StreetZ - 2.8f));

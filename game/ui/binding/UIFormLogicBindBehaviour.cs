@@ -6,6 +6,7 @@ namespace Kelo.Game.UI;
 /// <summary>
 /// The base of every window logic: finds the window's binding <typeparamref name="T"/> on its node and wires
 /// its buttons once per instance, so a pooled window calls <see cref="OnClick"/> once per click however often it reopens.
+/// The first close button of the binding becomes the window's close button for Esc and the dimmed background.
 /// </summary>
 public abstract class UIFormLogicBindBehaviour<T> : UIFormLogic
     where T : UIBindMonBehaviour
@@ -25,6 +26,13 @@ public abstract class UIFormLogicBindBehaviour<T> : UIFormLogic
         for (int i = 0; i < BindMonBehaviour.addCloseBtnListenerList.Count; i++)
         {
             BindMonBehaviour.addCloseBtnListenerList[i]?.OnClick.AddListener(CloseForm);
+        }
+
+        // A window with a close button is closable from the keyboard and its dimmed background, unless it names another.
+        WindowInfo? info = Node.GetComponent<WindowInfo>();
+        if (info != null && info.closeButton == null && BindMonBehaviour.addCloseBtnListenerList.Count > 0 && BindMonBehaviour.addCloseBtnListenerList[0] is { } close)
+        {
+            info.closeButton = close.Node.Name;
         }
     }
 

@@ -34,6 +34,38 @@ public sealed class WindowBindingTests
     }
 
     [Fact]
+    public void A_window_with_a_close_button_closes_on_Esc_and_on_its_dimmed_background_but_one_without_stops_Esc()
+    {
+        using var ui = new GameUIScene();
+        TestPrefabs.RegisterWindow(ui.Scene);
+        ui.AddWindow<TestWindowLogic>(1, TestPrefabs.Window);
+        int topLevel = 0;
+        ui.UI.Keys!.EscapeAtTopLevel = () => topLevel++;
+
+        TestWindowLogic logic = ui.UI.OpenUIForm<TestWindowLogic>()!;
+        Assert.Equal("btnClose", logic.Node.GetComponent<VoreRuvid.Runtime.WindowInfo>()!.closeButton);
+        PressEscape(ui);
+        Assert.False(logic.Node.ActiveSelf);
+        Assert.Equal(0, topLevel);
+
+        logic = ui.UI.OpenUIForm<TestWindowLogic>()!;
+        ui.Step();
+        Assert.True(ui.UI.Keys.CloseDimmed("Modal"));
+        Assert.False(logic.Node.ActiveSelf);
+
+        // Nothing left to close: Esc goes to the top level.
+        PressEscape(ui);
+        Assert.Equal(1, topLevel);
+
+        // A dimming window that cannot be closed keeps Esc from what lies under it and from the top level.
+        logic = ui.UI.OpenUIForm<TestWindowLogic>()!;
+        logic.Node.GetComponent<VoreRuvid.Runtime.WindowInfo>()!.closeButton = null;
+        PressEscape(ui);
+        Assert.True(logic.Node.ActiveSelf);
+        Assert.Equal(1, topLevel);
+    }
+
+    [Fact]
     public void A_prefab_missing_a_bound_node_fails_its_build_naming_binding_field_and_prefab()
     {
         using var ui = new GameUIScene();
@@ -73,5 +105,13 @@ public sealed class WindowBindingTests
         Assert.True(ui.Log.Contains("Error", "当前有按钮丢失 检测面板"));
         Assert.True(ui.Log.Contains("Warning", "有按钮被响应但是方法没有被重写:btnPlain"));
         Assert.Equal(0, presses);
+    }
+
+    private static void PressEscape(GameUIScene ui)
+    {
+        ui.Host.KeyDown(Kelo.Engine.Input.Key.Escape);
+        ui.Step();
+        ui.Host.KeyUp(Kelo.Engine.Input.Key.Escape);
+        ui.Step();
     }
 }

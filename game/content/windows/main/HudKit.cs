@@ -12,6 +12,12 @@ public static class HudKit
 {
     public static readonly Vector2 ButtonSize = new(104f, 104f);
 
+    /// <summary>
+    /// The smallest font of the HUD, in canvas units: 14 pixels high even on a 768-pixel-high window, where the
+    /// portrait layout is drawn at 768 / 1334 of its size.
+    /// </summary>
+    public const float SmallestFont = 25f;
+
     /// <summary>A full-screen form that lets touches through to the world where it draws nothing.</summary>
     public static Node FormRoot(Scene scene, string name, WindowType windowType)
     {
@@ -31,7 +37,7 @@ public static class HudKit
         Image image = UIKit.Image(rect, sprite);
         Button button = rect.Node.AddComponent<Button>();
         button.TargetGraphic = image;
-        Icon(scene, rect.Node, "Icon", new Vector2(0f, 11f), 66f, icon);
+        Icon(scene, rect.Node, "Icon", new Vector2(0f, 14f), 64f, icon);
         Caption(scene, rect.Node, caption);
         return button;
     }
@@ -74,8 +80,8 @@ public static class HudKit
 
     public static Text Caption(Scene scene, Node parent, string caption)
     {
-        RectTransform rect = UIKit.Rect(scene, parent, "Caption", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 18f), new Vector2(0f, 28f));
-        Text text = Plain(UIKit.Label(rect, caption, 20f, Color.White));
+        RectTransform rect = UIKit.Rect(scene, parent, "Caption", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 17f), new Vector2(0f, 30f));
+        Text text = Plain(UIKit.Label(rect, caption, SmallestFont, Color.White));
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }

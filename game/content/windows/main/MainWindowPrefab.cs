@@ -12,7 +12,7 @@ namespace Kelo.Game.Content.Windows;
 /// <summary>
 /// The main window's layout at the 750 × 1334 reference: the
 /// level, next-world, wheel and store buttons up the right edge, the equipment, vault and box buttons up
-/// the left edge, and the advertised boost with the running-boost badges at the bottom, over the street, clear of the shop floor.
+/// the left edge (in a wide window both columns stand beside the shop instead, see <see cref="HudFraming"/>), and the advertised boost with the running-boost badges at the bottom, over the street, clear of the shop floor.
 /// </summary>
 public static class MainWindowPrefab
 {
@@ -25,7 +25,7 @@ public static class MainWindowPrefab
     private static readonly Vector2 s_BottomRight = new(1f, 0f);
     private static readonly Vector2 s_BottomLeft = Vector2.Zero;
     private static readonly Vector2 s_Center = new(0.5f, 0.5f);
-    private static readonly Vector2 s_BadgeSize = new(156f, 54f);
+    private static readonly Vector2 s_BadgeSize = new(170f, 64f);
 
     public static Node Build(Scene scene)
     {
@@ -33,12 +33,17 @@ public static class MainWindowPrefab
         Node root = HudKit.FormRoot(scene, Name, WindowType.Normal);
         Win_MainWindowBind bind = root.AddComponent<Win_MainWindowBind>();
 
-        Node badges = Stack(scene, root, "Badges", new Vector2(0.5f, 0f), new Vector2(0f, 204f), new Vector2(164f, 0f), true);
+        Node badges = Stack(scene, root, "Badges", new Vector2(0.5f, 0f), new Vector2(0f, 204f), new Vector2(178f, 0f), true);
         Badge(scene, badges, "mProfitTopBuffView", IconSprites.Boost().Name);
         Badge(scene, badges, "mBigProfitTopBuffView", IconSprites.Double().Name);
         Badge(scene, badges, "mSpeedTopBuffView", IconSprites.Speed().Name);
         Node right = Stack(scene, root, "RightColumn", s_BottomRight, new Vector2(-ColumnInset, RowStart), new Vector2(0f, RowStep), false);
         Node left = Stack(scene, root, "LeftColumn", s_BottomLeft, new Vector2(ColumnInset, RowStart), new Vector2(0f, RowStep), false);
+        HudFraming framing = root.AddComponent<HudFraming>();
+        framing.Left = left.GetComponent<RectTransform>();
+        framing.Right = right.GetComponent<RectTransform>();
+        framing.EdgeInset = ColumnInset;
+        root.AddComponent<MainWindowShortcuts>();
 
         Button level = HudKit.IconButton(scene, right, "btnLevel", s_Center, Vector2.Zero, UISprites.ButtonBlue, IconSprites.Arrow().Name, "LEVEL");
         HudKit.RedPoint(scene, level.Node, "btnLevelRedPoint");
@@ -57,6 +62,8 @@ public static class MainWindowPrefab
         HudKit.CountBadge(scene, big.Node);
 
         BoostOffer(scene, root);
+        MainWindowShortcuts.AddTo(root);
+        Hint(scene, root);
 
         var binder = new PrefabBinder(root, Name, bind);
         bind.mProfitTopBuffView = binder.Get<TimeProgressArtView>(nameof(bind.mProfitTopBuffView), "mProfitTopBuffView");
@@ -105,12 +112,27 @@ public static class MainWindowPrefab
         RectTransform rect = HudKit.Pill(scene, parent, name, s_Center, Vector2.Zero, s_BadgeSize);
         rect.Node.GetComponent<Image>()!.RaycastTarget = false;
         TimeProgressArtView view = rect.Node.AddComponent<TimeProgressArtView>();
-        view.imgProgress = HudKit.Icon(scene, rect.Node, "imgProgress", new Vector2(-50f, 1f), 54f, icon);
-        view.txtLeftTime = UIKit.Label(UIKit.At(scene, rect.Node, "txtLeftTime", new Vector2(0.5f, 0.5f), new Vector2(28f, 9f), new Vector2(96f, 30f)), string.Empty, 24f, Color.White);
+        view.imgProgress = HudKit.Icon(scene, rect.Node, "imgProgress", new Vector2(-56f, 1f), 56f, icon);
+        view.txtLeftTime = UIKit.Label(UIKit.At(scene, rect.Node, "txtLeftTime", new Vector2(0.5f, 0.5f), new Vector2(28f, 13f), new Vector2(104f, 30f)), string.Empty, 26f, Color.White);
         view.txtLeftTime.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        view.lb_ratio = UIKit.Label(UIKit.At(scene, rect.Node, "lb_ratio", new Vector2(0.5f, 0.5f), new Vector2(28f, -14f), new Vector2(96f, 22f)), string.Empty, 18f, Palette.GoldLight);
+        view.lb_ratio = UIKit.Label(UIKit.At(scene, rect.Node, "lb_ratio", new Vector2(0.5f, 0.5f), new Vector2(28f, -15f), new Vector2(104f, 28f)), string.Empty, HudKit.SmallestFont, Palette.GoldLight);
         view.lb_ratio.HorizontalOverflow = HorizontalWrapMode.Overflow;
         rect.Node.SetActive(false);
+    }
+
+    /// <summary>The tooltip that names a button's key while the pointer rests on it; touches pass through it.</summary>
+    private static void Hint(Scene scene, Node root)
+    {
+        RectTransform tip = HudKit.Pill(scene, root, "ShortcutHint", s_Center, Vector2.Zero, new Vector2(250f, 52f));
+        tip.Node.GetComponent<Image>()!.RaycastTarget = false;
+        Text label = UIKit.Label(UIKit.Fill(scene, tip.Node, "lb_Hint"), string.Empty, 26f, Color.White);
+        label.RaycastTarget = false;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.SupportRichText = false;
+        tip.Node.SetActive(false);
+        ShortcutHint hint = root.AddComponent<ShortcutHint>();
+        hint.Tip = tip;
+        hint.Label = label;
     }
 
     /// <summary>The advertised boost: its multiplier over its duration, beside the boost icon, with an "AD" tag.</summary>
@@ -131,7 +153,7 @@ public static class MainWindowPrefab
         ad.RectTransform.AnchorMax = Vector2.One;
         ad.RectTransform.AnchoredPosition = new Vector2(0f, 1f);
         ad.RectTransform.SizeDelta = Vector2.Zero;
-        ad.FontSize = 22f;
+        ad.FontSize = HudKit.SmallestFont;
         rect.Node.SetActive(false);
     }
 }

@@ -20,6 +20,7 @@ internal static class AdvertisingPrefab
     {
         Node root = NextWindowKit.FormRoot(scene, Name, WindowType.System, true, OpenAnimType.Alpha, OpenAnimType.None);
         NextWindowKit.Backdrop(scene, root, "Backdrop", Palette.Ink);
+        root.GetComponent<WindowInfo>()!.closeButton = Win_Advertising.CloseButton;
         Win_AdvertisingBind bind = root.AddComponent<Win_AdvertisingBind>();
 
         NextWindowKit.Panel(scene, root, "Tag", new Vector2(0f, 1f), new Vector2(90f, -70f), new Vector2(120f, 56f), UISprites.Badge, Palette.Gold);

@@ -30,7 +30,10 @@ internal static class NewWorldWindowPrefab
     public static Node Build(Scene scene)
     {
         Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, false, OpenAnimType.FromBottom, OpenAnimType.None);
-        NextWindowKit.Backdrop(scene, root, "Veil", Palette.Ink.WithAlpha(0.12f));
+        NextWindowKit.Backdrop(scene, root, "Veil", Palette.Ink.WithAlpha(0.12f)).Node.AddComponent<BackdropClick>();
+        WindowInfo info = root.GetComponent<WindowInfo>()!;
+        info.closeButton = Win_NewWorldWindow.BackButton;
+        info.defaultButton = Win_NewWorldWindow.EnterButton;
         Win_NewWorldWindowBind bind = root.AddComponent<Win_NewWorldWindowBind>();
 
         RectTransform card = UIKit.Rect(scene, root, "Card", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, -SheetOverhang), new Vector2(2f * SheetOverhang, SheetTop + SheetOverhang), NextWindowKit.Bottom);
