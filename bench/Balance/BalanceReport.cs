@@ -53,6 +53,9 @@ public static class BalanceReport
             Console.WriteLine(line);
         }
 
+        WorldResult world = results[^1];
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "largest growth x{0:0.0} in the minute up to {1:0.0} s; finished after {2:0.0} min", world.LargestMinuteGrowth, world.LargestGrowthEndSeconds, (world.Seconds ?? 0f) / 60f));
+
         return 0;
     }
 

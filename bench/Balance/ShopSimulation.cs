@@ -25,6 +25,9 @@ public sealed class ShopSimulation
     private const int CounterCount = 2;
     private const float GrowthWindowSeconds = 60f;
 
+    /// <summary>A minute that starts with less gold is measured from this much: a few coins becoming a few hundred is no burst.</summary>
+    public const double GrowthFloorGold = 100d;
+
     private readonly BalanceScene m_Scene;
     private readonly IRandomSource m_Random;
     private readonly BalancePolicy m_Policy;
@@ -108,7 +111,7 @@ public sealed class ShopSimulation
 
     private float NextArrival() => 1f + (m_Random.NextFloat() * 2f);
 
-    // The world's gold against what it was a minute before (the starting gold during the first minute).
+    // The world's gold against what it was a minute before (the starting gold during the first minute), never against less than the floor.
     private void MeasureGrowth(WorldResult result, float time)
     {
         m_WealthSamples.Enqueue((time, m_Wealth));
@@ -117,9 +120,11 @@ public sealed class ShopSimulation
             m_WindowStartWealth = m_WealthSamples.Dequeue().Wealth;
         }
 
-        if (m_WindowStartWealth > 0d)
+        double start = Math.Max(m_WindowStartWealth, GrowthFloorGold);
+        if (m_Wealth / start > result.LargestMinuteGrowth)
         {
-            result.LargestMinuteGrowth = Math.Max(result.LargestMinuteGrowth, m_Wealth / m_WindowStartWealth);
+            result.LargestMinuteGrowth = m_Wealth / start;
+            result.LargestGrowthEndSeconds = time;
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class WorldResult
     /// <summary>The largest factor by which the world's gold (starting gold plus everything earned) grew within one minute.</summary>
     public double LargestMinuteGrowth { get; set; } = 1d;
 
+    /// <summary>When the minute of the largest growth ended.</summary>
+    public float LargestGrowthEndSeconds { get; set; }
+
     /// <summary>Seconds until the last station was unlocked.</summary>
     public float? AllUnlockedSeconds { get; set; }
 
