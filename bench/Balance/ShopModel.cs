@@ -3,8 +3,8 @@ using System;
 namespace Kelo.Bench.Balance;
 
 /// <summary>
-/// A rough estimate of a shop's gold per second from what limits it: customers coming in, staff
-/// walking and working, and seats free at the stations. The best-gain player compares it before and
+/// A rough estimate of a shop's gold per second from what limits it: customers coming in, the two
+/// counters, staff walking and working, and seats free at the stations. The best-gain player compares it before and
 /// after each purchase it could make.
 /// </summary>
 public sealed class ShopModel
@@ -84,9 +84,19 @@ public sealed class ShopModel
         double unitWork = (2d * ShopSimulation.StationDistance / Speed) + seconds;
         double staffRate = Staff / (unitWork + (orderWork / ShopSimulation.MeanUnitsPerCustomer));
         double seatRate = slowestSeat * open;
+        double seatsPerStation = 0d;
+        for (int i = 0; i < Seats.Length; i++)
+        {
+            seatsPerStation += Open[i] ? Seats[i] : 0;
+        }
+
+        // A customer holds its counter until its last unit comes: two counters serve two customers at a time.
+        double parallel = Math.Min(Staff, Math.Min(ShopSimulation.MeanUnitsPerCustomer, seatsPerStation / open));
+        double service = orderWork + (ShopSimulation.MeanUnitsPerCustomer * unitWork / parallel);
+        double counterRate = ShopSimulation.CounterCount * ShopSimulation.MeanUnitsPerCustomer / service;
         double visit = StreetSeconds + orderWork + (ShopSimulation.MeanUnitsPerCustomer * unitWork / Math.Min(Staff, ShopSimulation.MeanUnitsPerCustomer));
         double customerRate = Math.Min(1d / ShopSimulation.MeanArrivalSeconds, Customers / visit);
         double demandRate = customerRate * ShopSimulation.MeanUnitsPerCustomer;
-        return Math.Min(demandRate, Math.Min(staffRate, seatRate)) * gold;
+        return Math.Min(Math.Min(demandRate, counterRate), Math.Min(staffRate, seatRate)) * gold;
     }
 }

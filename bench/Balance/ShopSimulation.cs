@@ -22,11 +22,14 @@ public sealed class ShopSimulation
     public const float StreetWalkSeconds = 4f;
     public const float MeanArrivalSeconds = 2f;
     public const float MeanUnitsPerCustomer = 2f;
-    private const int CounterCount = 2;
+    public const int CounterCount = 2;
     private const float GrowthWindowSeconds = 60f;
 
     /// <summary>A minute that starts with less gold is measured from this much: a few coins becoming a few hundred is no burst.</summary>
     public const double GrowthFloorGold = 100d;
+
+    /// <summary>How far ahead the best-gain player saves: what a minute of its recent income would pay.</summary>
+    public const float SaveHorizonSeconds = 60f;
 
     private readonly BalanceScene m_Scene;
     private readonly IRandomSource m_Random;
@@ -193,15 +196,22 @@ public sealed class ShopSimulation
         return cheapest;
     }
 
-    // The best estimated gain per gold; the cheapest when nothing is estimated to raise the income.
+    // The best estimated gain per gold among what the player can pay within a minute of its recent income
+    // (it saves for that, not for something far out of reach); the cheapest when nothing raises the income.
     private Purchase? BestGain(WorldInfo world)
     {
         ShopModel now = Model(world);
         double income = now.Income();
+        double reach = m_Scene.Wallet.Gold + (RecentIncome() * SaveHorizonSeconds);
         Purchase? best = null;
         double bestScore = 0d;
         foreach (Purchase purchase in Purchases(world))
         {
+            if (purchase.Cost > reach)
+            {
+                continue;
+            }
+
             ShopModel after = now.Copy();
             purchase.Change(after);
             double score = (after.Income() - income) / Math.Max(1d, purchase.Cost);
@@ -213,6 +223,13 @@ public sealed class ShopSimulation
         }
 
         return best ?? Cheapest(world);
+    }
+
+    // Gold per second earned over the last minute (or since the world began).
+    private double RecentIncome()
+    {
+        float window = MathF.Min(m_Time, GrowthWindowSeconds);
+        return window > 0f ? (m_Wealth - m_WindowStartWealth) / window : 0d;
     }
 
     // Everything the player could buy now: station unlocks and levels, and the upgrades of open stations.
