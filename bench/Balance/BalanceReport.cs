@@ -23,14 +23,16 @@ public static class BalanceReport
             return Trace(Enum.Parse<BalancePolicy>(args[1]), int.Parse(args[2], CultureInfo.InvariantCulture));
         }
 
-        int seed = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
+        // "bare" skips the runs with extras, for a quicker look while tuning.
+        bool bare = Array.IndexOf(args, "bare") >= 0;
+        int seed = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int given) ? given : 1;
         var misses = new List<string>();
         foreach (BalancePolicy policy in Enum.GetValues<BalancePolicy>())
         {
             List<WorldResult> plain = Play(seed, policy, false);
-            List<WorldResult> extras = Play(seed, policy, true);
+            List<WorldResult> extras = bare ? new List<WorldResult>() : Play(seed, policy, true);
             Print(policy, plain, extras);
-            misses.AddRange(BalanceTargets.Check(policy.ToString(), plain, extras, WorldCount));
+            misses.AddRange(BalanceTargets.Check(policy.ToString(), plain, bare ? null : extras, WorldCount));
         }
 
         foreach (string miss in misses)
@@ -62,7 +64,7 @@ public static class BalanceReport
     private static List<WorldResult> Play(int seed, BalancePolicy policy, bool withExtras, int worldCount = WorldCount, bool trace = false)
     {
         using var scene = new BalanceScene(seed, withExtras);
-        return BalancePlaythrough.Play(scene, new SystemRandomSource(seed), policy, withExtras, worldCount, LimitMinutes * 60f, trace);
+        return BalancePlaythrough.Play(scene, world => new SystemRandomSource((seed * 1000) + world), policy, withExtras, worldCount, LimitMinutes * 60f, trace);
     }
 
     private static void Print(BalancePolicy policy, List<WorldResult> plain, List<WorldResult> extras)

@@ -28,8 +28,8 @@ public sealed class ShopSimulation
     /// <summary>A minute that starts with less gold is measured from this much: a few coins becoming a few hundred is no burst.</summary>
     public const double GrowthFloorGold = 100d;
 
-    /// <summary>How far ahead the best-gain player saves: what a minute of its recent income would pay.</summary>
-    public const float SaveHorizonSeconds = 60f;
+    /// <summary>How far ahead the best-gain player saves: what half a minute of its recent income would pay.</summary>
+    public const float SaveHorizonSeconds = 30f;
 
     private readonly BalanceScene m_Scene;
     private readonly IRandomSource m_Random;
@@ -196,7 +196,7 @@ public sealed class ShopSimulation
         return cheapest;
     }
 
-    // The best estimated gain per gold among what the player can pay within a minute of its recent income
+    // The best estimated gain per gold among what the player can pay within half a minute of its recent income
     // (it saves for that, not for something far out of reach); the cheapest when nothing raises the income.
     private Purchase? BestGain(WorldInfo world)
     {
@@ -255,15 +255,12 @@ public sealed class ShopSimulation
             else if (!produce.ProduceGrowUpdate.IsMaxLevel)
             {
                 int level = produce.ProduceGrowUpdate.CurrentLevel.Value;
-                yield return new Purchase(
-                    "station " + produce.ProduceID + " to level " + (level + 1),
-                    produce.ProduceGrowUpdate.GetLevelUpCost(),
-                    produce.ProduceLevelUp,
-                    model =>
-                    {
-                        model.Gold[index] *= Math.Pow(2d, ProduceInfo.GetProduceStar(level + 1) - ProduceInfo.GetProduceStar(level)) * 1.08d;
-                        model.Seats[index] += level + 1 == 10 || level + 1 == 75 ? 1 : 0;
-                    });
+                yield return Levels(produce, index, level, level + 1);
+                int star = NextStarLevel(level, produce.ProduceGrowUpdate.MaxLevel);
+                if (star > level + 1)
+                {
+                    yield return Levels(produce, index, level, star);
+                }
             }
         }
 
@@ -274,6 +271,47 @@ public sealed class ShopSimulation
                 yield return new Purchase(level.LevelType + " " + level.ProduceID + " x" + level.Ratio, level.Cost, level.Complete, model => Change(world, level, model));
             }
         }
+    }
+
+    // Raising a station from one level to another at once: the levels up to its next star are one purchase
+    // to a player who looks at what the star doubles, not only at the next step.
+    private static Purchase Levels(ProduceInfo produce, int index, int from, int to)
+    {
+        double cost = 0d;
+        for (int level = from; level < to; level++)
+        {
+            cost += produce.ProduceCost(level);
+        }
+
+        return new Purchase(
+            "station " + produce.ProduceID + " to level " + to,
+            cost,
+            () =>
+            {
+                for (int level = from; level < to; level++)
+                {
+                    produce.ProduceLevelUp();
+                }
+            },
+            model =>
+            {
+                model.Gold[index] *= Math.Pow(2d, ProduceInfo.GetProduceStar(to) - ProduceInfo.GetProduceStar(from)) * Math.Pow(1.08d, to - from);
+                model.Seats[index] += (from < 10 && to >= 10 ? 1 : 0) + (from < 75 && to >= 75 ? 1 : 0);
+            });
+    }
+
+    // The first level above this one that brings a star, or the cap.
+    private static int NextStarLevel(int level, int maxLevel)
+    {
+        for (int i = 0; i < ProduceInfo.sections.Length; i++)
+        {
+            if (ProduceInfo.sections[i] > level)
+            {
+                return Math.Min(ProduceInfo.sections[i], maxLevel);
+            }
+        }
+
+        return maxLevel;
     }
 
     private static void Change(WorldInfo world, LevelInfo level, ShopModel model)

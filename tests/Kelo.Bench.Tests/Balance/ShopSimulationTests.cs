@@ -57,7 +57,7 @@ public sealed class ShopSimulationTests
         var store = new MemoryPreferenceStore();
         store.SetInt("Kelo_ClientMaxWorldID", 7);
         using var scene = new BalanceScene(1, false, tables, store);
-        List<WorldResult> results = BalancePlaythrough.Play(scene, new FirstChoices(), policy, false, 1, 120f);
+        List<WorldResult> results = BalancePlaythrough.Play(scene, _ => new FirstChoices(), policy, false, 1, 120f);
         return Assert.Single(results);
     }
 }
