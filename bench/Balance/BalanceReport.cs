@@ -18,9 +18,10 @@ public static class BalanceReport
 
     public static int Run(string[] args)
     {
-        if (args.Length == 3 && args[0] == "trace")
+        if (args.Length >= 3 && args[0] == "trace")
         {
-            return Trace(Enum.Parse<BalancePolicy>(args[1]), int.Parse(args[2], CultureInfo.InvariantCulture));
+            int traceSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
+            return Trace(Enum.Parse<BalancePolicy>(args[1]), int.Parse(args[2], CultureInfo.InvariantCulture), traceSeed);
         }
 
         // "bare" skips the runs with extras, for a quicker look while tuning.
@@ -47,9 +48,9 @@ public static class BalanceReport
     }
 
     // Every purchase of one world of the bare run: what was bought, when, at what price and income.
-    private static int Trace(BalancePolicy policy, int worldID)
+    private static int Trace(BalancePolicy policy, int worldID, int seed)
     {
-        List<WorldResult> results = Play(1, policy, false, worldID, true);
+        List<WorldResult> results = Play(seed, policy, false, worldID, true);
         foreach (string line in results[^1].Trace!)
         {
             Console.WriteLine(line);

@@ -31,6 +31,9 @@ public sealed class ShopSimulation
     /// <summary>How far ahead the best-gain player saves: what half a minute of its recent income would pay.</summary>
     public const float SaveHorizonSeconds = 30f;
 
+    /// <summary>A purchase that costs less than this much of the best-gain player's recent income is bought without weighing it.</summary>
+    public const float PettySeconds = 2f;
+
     private readonly BalanceScene m_Scene;
     private readonly IRandomSource m_Random;
     private readonly BalancePolicy m_Policy;
@@ -198,8 +201,15 @@ public sealed class ShopSimulation
 
     // The best estimated gain per gold among what the player can pay within half a minute of its recent income
     // (it saves for that, not for something far out of reach); the cheapest when nothing raises the income.
+    // What costs less than a few seconds of income it buys at once, as a player does, cheapest first.
     private Purchase? BestGain(WorldInfo world)
     {
+        Purchase? cheapest = Cheapest(world);
+        if (cheapest != null && cheapest.Cost <= RecentIncome() * PettySeconds)
+        {
+            return cheapest;
+        }
+
         ShopModel now = Model(world);
         double income = now.Income();
         double reach = m_Scene.Wallet.Gold + (RecentIncome() * SaveHorizonSeconds);
@@ -222,7 +232,7 @@ public sealed class ShopSimulation
             }
         }
 
-        return best ?? Cheapest(world);
+        return best ?? cheapest;
     }
 
     // Gold per second earned over the last minute (or since the world began).
