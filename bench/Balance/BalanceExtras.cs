@@ -5,7 +5,7 @@ namespace Kelo.Bench.Balance;
 /// <summary>
 /// What a player can add to the bare shop: the advertisement boost for half of the time (one five-minute
 /// advertisement every ten minutes), the world skills bought with the diamonds its stations' stars have paid, and the
-/// equipment its world boxes are likely to have given. The bare run has none of it.
+/// equipment its world boxes have more likely than not given. The bare run has none of it.
 /// </summary>
 public sealed class BalanceExtras
 {
@@ -71,26 +71,10 @@ public sealed class BalanceExtras
         }
     }
 
-    // Small boxes (two draws each) come with completed worlds: a rare item with profit and speed is likely
-    // from world 2 on, an epic one with both besides it from world 5 on.
-    private static float EquipmentProfit(int worldID)
-    {
-        float profit = 1f;
-        if (worldID >= 2)
-        {
-            profit *= 1f + 0.09f;
-        }
+    // Small boxes (two draws each) come with completed worlds: one draw in five is rare or better, and about
+    // three in ten of those carry a given effect, so an item with profit and one with production speed are more
+    // likely than not from world 6 on (eighteen draws); an epic one stays unlikely through world 8.
+    private static float EquipmentProfit(int worldID) => worldID >= 6 ? 1f + 0.09f : 1f;
 
-        if (worldID >= 5)
-        {
-            profit *= 1f + 0.27f;
-        }
-
-        return profit;
-    }
-
-    private static float EquipmentSpeed(int worldID)
-    {
-        return (worldID >= 2 ? 0.25f : 0f) + (worldID >= 5 ? 0.33f : 0f);
-    }
+    private static float EquipmentSpeed(int worldID) => worldID >= 6 ? 0.25f : 0f;
 }
