@@ -11,8 +11,9 @@ using VoreRuvid.Runtime;
 namespace Kelo.Bench.Balance;
 
 /// <summary>
-/// The framework components the economy needs, on a headless scene over an empty store, with the shipped
-/// tables and the world and wallet modules loaded as a new game. No skills, equipment or boosts.
+/// The framework components the economy needs, on a headless scene over a fresh store, with the tables of
+/// a resource catalogue (the shipped ones by default) and the world and wallet modules loaded as a new
+/// game; with <c>withSkills</c> the world skill module too, so that skills can be bought. No boosts or equipment.
 /// </summary>
 public sealed class BalanceScene : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class BalanceScene : IDisposable
     private readonly HeadlessHost m_Host;
     private readonly Node m_Root;
 
-    public BalanceScene(int seed)
+    public BalanceScene(int seed, bool withSkills = false, IResourceCatalog? tables = null, IPreferenceStore? store = null)
     {
         EconomyTypes.Register();
         m_Host = new HeadlessHost(m_Scene);
@@ -28,9 +29,9 @@ public sealed class BalanceScene : IDisposable
         m_Root.SetActive(false);
         Add<BaseComponent>();
         Add<EventComponent>();
-        Add<SettingComponent>().PreferenceStore = new MemoryPreferenceStore();
+        Add<SettingComponent>().PreferenceStore = store ?? new MemoryPreferenceStore();
         Add<DataNodeComponent>();
-        Add<DataTableComponent>().ResourceCatalog = new FileResourceCatalog();
+        Add<DataTableComponent>().ResourceCatalog = tables ?? new FileResourceCatalog();
         Add<DataComponent>();
         Lauch.Random = new SystemRandomSource(seed);
         Lauch.LocalClock = new ManualLocalClock(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local));
@@ -40,6 +41,11 @@ public sealed class BalanceScene : IDisposable
         Lauch.DataTable.LoadAllTableData();
         Lauch.Data.AddData(new DataWorld());
         Lauch.Data.AddData(new DataPlayerPrize());
+        if (withSkills)
+        {
+            Lauch.Data.AddData(new DataWordlSkill());
+        }
+
         Lauch.Data.InitAllData();
         Lauch.CacheDataModules();
         Lauch.Data.LoadAllData();
@@ -48,6 +54,9 @@ public sealed class BalanceScene : IDisposable
     public DataWorld World => Lauch.Data.GetData<DataWorld>();
 
     public DataPlayerPrize Wallet => Lauch.PlayerData;
+
+    /// <summary>The skill module; only in a scene made with skills.</summary>
+    public DataWordlSkill Skills => Lauch.Data.GetData<DataWordlSkill>();
 
     /// <summary>Delivers the queued events so that the event pool does not grow.</summary>
     public void Flush() => m_Host.Step();

@@ -12,6 +12,8 @@ public sealed class LevelInfoWindowTests
     {
         [(LevelType.AddCashierMoveSpeed, 0)] = ("Comfortable shoes", "Staff walk faster"),
         [(LevelType.AddProduceSpeed, 1)] = ("Faster Lemonade", "Lemonade made 2× faster"),
+        [(LevelType.AddProduceSpeed, 2)] = ("Faster Donut", "Donut made 2× faster"),
+        [(LevelType.AddCashier, 0)] = ("Hire a cashier", "+1 cashier; open the box to put them to work"),
         [(LevelType.AddProduceValue, 1)] = ("Better Lemonade", "Lemonade price ×200%"),
         [(LevelType.AddCustom, 0)] = ("More customers", "Serve 1 more at once"),
         [(LevelType.AddAllProduceValue, 0)] = ("Advertising campaign", "Every item sells for more"),
@@ -25,17 +27,18 @@ public sealed class LevelInfoWindowTests
         Win_LevelInfo window = game.UI.OpenUIForm<Win_LevelInfo>()!;
         game.Game.Step();
 
-        // 14 upgrades in world 1, one of the four at 500 bought; the other three stay, in some order.
-        Assert.Equal(13, window.Levels.Count);
+        // 13 upgrades in world 1; the first one made (the extra customer at 10) is bought, the second one at 600 stays.
+        Assert.Equal(12, window.Levels.Count);
         for (int i = 1; i < window.Levels.Count; i++)
         {
             Assert.True(window.Levels[i - 1].Cost <= window.Levels[i].Cost);
             Assert.False(window.Levels[i].IsCompleteData.Value);
         }
 
-        Assert.Equal(3, window.Levels.Count(level => level.Cost == 500d));
+        Assert.DoesNotContain(window.Levels, level => level.Cost == 10d);
+        Assert.Single(window.Levels, level => level.LevelType == LevelType.AddCustom && level.Cost == 600d);
         Assert.False(window.BindMonBehaviour!.EmptyTip!.ActiveSelf);
-        Assert.Equal(new[] { 20d, 30d, 50d }, new[] { window.Levels[0].Cost, window.Levels[1].Cost, window.Levels[2].Cost });
+        Assert.Equal(new[] { 8d, 40d, 180d }, new[] { window.Levels[0].Cost, window.Levels[1].Cost, window.Levels[2].Cost });
         List<Win_LevelInfo_Child> rows = ShownRows(window);
         Assert.Equal(6, rows.Count);
         foreach (Win_LevelInfo_Child row in rows)
@@ -46,15 +49,15 @@ public sealed class LevelInfoWindowTests
         }
 
         Win_LevelInfoChildBind first = rows[0].BindMonBehaviour!;
-        Assert.Equal("20", first.btn_Level!.lb_cost!.Value);
-        Assert.Equal("Speed", first.img!.Sprite);
+        Assert.Equal("8", first.btn_Level!.lb_cost!.Value);
+        Assert.Equal("Gold", first.img!.Sprite);
     }
 
     [Fact]
     public void BuyingTheCheapestRowPaysForItAndRemovesIt()
     {
         using var game = new NextWindowsGame();
-        game.SetGold(60);
+        game.SetGold(45);
         Win_LevelInfo window = game.UI.OpenUIForm<Win_LevelInfo>()!;
         game.Game.Step(20);
         List<Win_LevelInfo_Child> rows = ShownRows(window);
@@ -66,15 +69,15 @@ public sealed class LevelInfoWindowTests
 
         game.Click(rows[0].BindMonBehaviour!.btn_Level!.Node);
 
-        Assert.Equal(40, game.Wallet.Gold);
+        Assert.Equal(37, game.Wallet.Gold);
         Assert.True(cheapest.IsCompleteData.Value);
         Assert.True(Lauch.Data.GetData<DataGuide>().IsGuideDone(GuideType.UpgradeOnce));
-        Assert.Equal(30, window.Levels[0].Cost);
-        Assert.Equal(13, window.BindMonBehaviour!.RecycleList!.ItemCount);
+        Assert.Equal(10, window.Levels[0].Cost);
+        Assert.Equal(12, window.BindMonBehaviour!.RecycleList!.ItemCount);
 
-        // The next row moved up to the top, and the wallet event greyed out the row of 50.
+        // The next row moved up to the top, and the wallet event greyed out the row of 40.
         rows = ShownRows(window);
-        Assert.Equal(30, rows[0].model!.Cost);
+        Assert.Equal(10, rows[0].model!.Cost);
         Assert.Equal(-window.BindMonBehaviour.RecycleList.Top, rows[0].RectTransform!.AnchoredPosition.Y);
         Assert.True(rows[0].BindMonBehaviour!.btn_Level!.interactable);
         Assert.False(rows[1].BindMonBehaviour!.btn_Level!.interactable);
@@ -85,19 +88,19 @@ public sealed class LevelInfoWindowTests
     public void APressWithoutTheGoldOrASecondPressBeforeTheRowLeavesChangesNothing()
     {
         using var game = new NextWindowsGame();
-        game.SetGold(10);
+        game.SetGold(5);
         Win_LevelInfo window = game.UI.OpenUIForm<Win_LevelInfo>()!;
         game.Game.Step();
         Win_LevelInfo_Child row = ShownRows(window)[0];
 
         row.OnClick("btn_Level", row.BindMonBehaviour!.addBtnListenerList[0]!);
-        Assert.Equal(10, game.Wallet.Gold);
+        Assert.Equal(5, game.Wallet.Gold);
         Assert.False(row.model!.IsCompleteData.Value);
 
         game.SetGold(100);
         row.OnClick("btn_Level", row.BindMonBehaviour.addBtnListenerList[0]!);
         row.OnClick("btn_Level", row.BindMonBehaviour.addBtnListenerList[0]!);
-        Assert.Equal(80, game.Wallet.Gold);
+        Assert.Equal(92, game.Wallet.Gold);
     }
 
     [Fact]
