@@ -25,4 +25,11 @@ public interface IPreferenceStore
     void DeleteAll();
 
     void Save();
+
+    /// <summary>
+    /// Told by a reader that the value under <paramref name="key"/> was unusable and its default is played
+    /// instead. The store warns once, naming the key, and keeps its backups as they are for this run: a save
+    /// that needed a repair never replaces a good backup.
+    /// </summary>
+    void ReportRepair(string key, string problem);
 }
