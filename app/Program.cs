@@ -1,6 +1,8 @@
 using System;
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Diagnostics;
+using System.Globalization;
 using System.IO;
 using System.Runtime.CompilerServices;
 using System.Threading;
@@ -24,7 +26,11 @@ public static class Program
             DefaultValueFactory = static _ => FilePreferenceStore.DefaultFolder,
         };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (nothing is drawn)." };
-        var frames = new Option<int>("--frames") { Description = "Stop after this many frames." };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "Stop after this many frames.",
+            CustomParser = static result => ParseCount(result, "--frames"),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path (windowed only)." };
         var sceneName = new Option<string>("--scene")
         {
@@ -47,45 +53,70 @@ public static class Program
                 return null;
             },
         };
-        frames.Validators.Add(static result =>
+        saveDir.Validators.Add(static result =>
         {
-            if (result.GetValueOrDefault<int>() < 0)
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "x";
+            if (!IsUsableFolder(text))
             {
-                result.AddError("--frames must be 0 or more.");
+                result.AddError($"--save-dir must name a folder, not '{text}'.");
             }
         });
 
-        var root = new RootCommand("Kelo, an idle shop game.") { saveDir, headless, frames, screenshot, sceneName, noAds, windowSize };
+        var root = new RootCommand("Kelo, an idle shop game.\n\n" + ExitCode.HelpText) { saveDir, headless, frames, screenshot, sceneName, noAds, windowSize };
         root.SetAction(parse => Run(new AppOptions(
             parse.GetValue(saveDir)!,
             parse.GetValue(headless),
             parse.GetValue(frames),
             parse.GetValue(screenshot),
             parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds), WindowSize = parse.GetValue(windowSize) }));
-        return root.Parse(args).Invoke();
+        ParseResult parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // Prints the errors and the usage; a value that cannot be converted is a bad option like any other.
+            parsed.Invoke();
+            return ExitCode.BadOption;
+        }
+
+        return parsed.Invoke();
     }
 
     public static int Run(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var saveDir = Path.GetFullPath(options.SaveDirectory);
+
+        // The lock comes first: a second copy must not even rotate the running copy's log.
+        using var folderLock = SaveFolderLock.TryTake(saveDir, out string? lockProblem);
+        if (folderLock is null)
+        {
+            AppLog.WriteConsoleError($"Kelo is already running with this save folder ({saveDir}).");
+            return ExitCode.AlreadyRunning;
+        }
+
         using var log = new AppLog(saveDir);
+        if (lockProblem is not null)
+        {
+            log.Warning(lockProblem);
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             log.Error("--screenshot needs a window; leave out --headless.");
-            return 2;
+            return ExitCode.BadOption;
         }
 
         try
         {
-            using var store = new FilePreferenceStore(saveDir, log);
+            using var store = new FilePreferenceStore(saveDir, log, frameSnapshots: true);
             var scene = new Scene();
+            scene.FrameEnded += store.EndFrame;
             scene.Quitting += store.Save;
             scene.UnhandledException += exception => log.Error(exception.ToString());
+            using var signals = ShutdownSignals.Listen(scene, log);
             if (!SceneCatalog.TryBuild(options.SceneName, scene, new GameSceneOptions(store, log) { AnalyticsFolder = saveDir }))
             {
                 log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
-                return 2;
+                return ExitCode.BadOption;
             }
 
             if (string.Equals(options.SceneName, GameScene.Name, StringComparison.OrdinalIgnoreCase))
@@ -105,12 +136,17 @@ public static class Program
 
             store.Save();
             log.Info("Kelo stopped.");
-            return 0;
+            return ExitCode.Success;
+        }
+        catch (PreferenceFileTooNewException exception)
+        {
+            log.Error(exception.Message);
+            return ExitCode.NewerSave;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             log.Error(exception.ToString());
-            return 1;
+            return ExitCode.UnexpectedError;
         }
     }
 
@@ -119,7 +155,10 @@ public static class Program
         var host = new HeadlessHost(scene, size?.Width ?? 540, size?.Height ?? 960);
         if (frames > 0)
         {
-            host.Step(frames);
+            for (var frame = 0; frame < frames && !scene.QuitRequested; frame++)
+            {
+                host.Step();
+            }
         }
         else
         {
@@ -141,6 +180,35 @@ public static class Program
 
         scene.NotifyQuitting();
         log.Info($"Headless run finished after {scene.Clock.FrameCount} frames.");
+    }
+
+    private static int ParseCount(ArgumentResult result, string option)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+        {
+            return count;
+        }
+
+        result.AddError($"{option} must be a whole number from 0 to {int.MaxValue}, not '{text}'.");
+        return 0;
+    }
+
+    private static bool IsUsableFolder(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        try
+        {
+            return !File.Exists(Path.GetFullPath(text));
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 
     // Kept apart so that a headless run never loads the window assembly or raylib.

@@ -14,6 +14,21 @@ internal static class AppProcess
 
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
+        using var process = Start(environment, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(true);
+            throw new TimeoutException("The application did not stop in time.");
+        }
+
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    /// <summary>Starts the application and leaves it running; the caller reads its output and waits for it.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -35,16 +50,7 @@ internal static class AppProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The application did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(true);
-            throw new TimeoutException("The application did not stop in time.");
-        }
-
-        return (process.ExitCode, output.Result + error.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException("The application did not start.");
     }
 
     /// <summary>True when a window can open here: a desktop OS, or an X or Wayland display on Linux.</summary>
