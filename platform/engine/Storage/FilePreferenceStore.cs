@@ -32,7 +32,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private readonly IEngineLog? m_Log;
     private readonly Timer? m_Timer;
     private readonly bool m_FrameSnapshots;
-    private readonly HashSet<string> m_RepairedKeys = new(StringComparer.Ordinal);
     private long m_Version;
     private long m_SavedVersion;
     private bool m_Failing;
@@ -209,13 +208,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         lock (m_WriteLock)
         {
             m_BackupsFrozen = true;
-            if (!m_RepairedKeys.Add(key))
-            {
-                return;
-            }
         }
-
-        m_Log?.Warning($"Preference '{key}' could not be used ({problem}); its default is played and the backups are kept as they were.");
     }
 
     /// <summary>Writes pending changes now. A failure keeps the old file, is reported and retried later.</summary>

@@ -28,8 +28,8 @@ public interface IPreferenceStore
 
     /// <summary>
     /// Told by a reader that the value under <paramref name="key"/> was unusable and its default is played
-    /// instead. The store warns once, naming the key, and keeps its backups as they are for this run: a save
-    /// that needed a repair never replaces a good backup.
+    /// instead (the reader has warned). The store keeps its backups as they are for this run: a save that
+    /// needed a repair never replaces a good backup.
     /// </summary>
     void ReportRepair(string key, string problem);
 }

@@ -183,18 +183,17 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_repair_reported_by_a_reader_names_the_key_once_and_freezes_the_backups()
+    public void A_repair_reported_by_a_reader_freezes_the_backups_for_the_run()
     {
         var path = SaveTwice();
         var backup = File.ReadAllBytes(path + ".bak");
         using var store = Open();
 
         store.ReportRepair("Kelo_Gold", "NaN is no amount");
-        store.ReportRepair("Kelo_Gold", "NaN is no amount");
         store.SetInt("a", 5);
         store.Save();
 
-        Assert.Single(m_Log.Warnings, w => w.Contains("'Kelo_Gold'", StringComparison.Ordinal));
+        Assert.True(store.AreBackupsFrozen);
         Assert.Equal(5, SaveFile.Read(path)["a"].Int);
         Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
     }
