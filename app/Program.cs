@@ -113,7 +113,22 @@ public static class Program
             scene.Quitting += store.Save;
             scene.UnhandledException += exception => log.Error(exception.ToString());
             using var signals = ShutdownSignals.Listen(scene, log);
-            if (!SceneCatalog.TryBuild(options.SceneName, scene, new GameSceneOptions(store, log) { AnalyticsFolder = saveDir }))
+            string? startupProblem = null;
+            var gameOptions = new GameSceneOptions(store, log)
+            {
+                AnalyticsFolder = saveDir,
+
+                // A window keeps showing the reason until the player closes it; a headless run ends at once.
+                StartupFailed = problem =>
+                {
+                    startupProblem = problem;
+                    if (options.Headless)
+                    {
+                        scene.RequestQuit();
+                    }
+                },
+            };
+            if (!SceneCatalog.TryBuild(options.SceneName, scene, gameOptions))
             {
                 log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
                 return ExitCode.BadOption;
@@ -132,6 +147,12 @@ public static class Program
             else
             {
                 RunWindowed(scene, options, log);
+            }
+
+            if (startupProblem is not null)
+            {
+                log.Error("Kelo stopped: the game data is damaged. " + startupProblem);
+                return ExitCode.BadTables;
             }
 
             store.Save();

@@ -95,6 +95,7 @@ public static class GameScene
     {
         Lauch.LocalClock = options.LocalClock ?? new SystemLocalClock();
         Lauch.Random = options.Random ?? new SystemRandomSource();
+        Lauch.StartupFailed = options.StartupFailed;
         DataSystem.Haptics = new LoggingHapticsService(options.Log);
         DataSystem.NativeBridge = new LoggingNativeBridge(options.Log);
         DataAdvertising.AdService = options.Ads ?? new SimulatedAdService(log: options.Log);

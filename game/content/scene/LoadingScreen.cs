@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
@@ -34,6 +35,28 @@ public static class LoadingScreen
         AddLabel(scene, root, "Loading", new Vector2(0.5f, 0.1f), new Vector2(600f, 60f), "Loading...", 40f, Color.White);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Shows why the game cannot start in place of the loading line, wrapped to the screen.</summary>
+    public static void ShowProblem(Node loadingBg, string message)
+    {
+        ArgumentNullException.ThrowIfNull(loadingBg);
+        loadingBg.SetActive(true);
+        Node? line = loadingBg.Find("Loading");
+        if (line == null)
+        {
+            return;
+        }
+
+        RectTransform rect = line.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0.5f, 0.3f);
+        rect.AnchorMax = new Vector2(0.5f, 0.3f);
+        rect.SizeDelta = new Vector2(680f, 520f);
+        Text text = line.GetComponent<Text>()!;
+        text.Value = "Kelo cannot start: its game data is damaged.\n\n" + message;
+        text.FontSize = 26f;
+        text.Color = Palette.OrangeDark;
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     private static Image AddImage(Scene scene, Node parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color)
