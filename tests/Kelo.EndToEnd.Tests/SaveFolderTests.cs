@@ -78,6 +78,28 @@ public sealed class SaveFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_table_stops_the_game_with_exit_code_6_naming_the_table_and_leaves_the_save_as_it_was()
+    {
+        var copy = Path.Combine(m_Folder, "app");
+        CopyFolder(AppContext.BaseDirectory, copy);
+        var table = Path.Combine(copy, "assets", "Config", "WorldConfig.json");
+        File.WriteAllText(table, File.ReadAllText(table).Replace("\"ID\": 1,", "\"ID\": \"one\",", StringComparison.Ordinal));
+        var saves = Path.Combine(m_Folder, "save");
+        Directory.CreateDirectory(saves);
+        var save = Path.Combine(saves, "Preferences.json");
+        const string progress = "{\"format\":\"Kelo.Preferences\",\"version\":1,\"ints\":{\"Kelo_ClientMaxWorldID\":2},\"floats\":{},\"strings\":{}}";
+        File.WriteAllText(save, progress);
+
+        var (exitCode, output) = AppProcess.RunAt(Path.Combine(copy, "Kelo.dll"), NoDisplay, "--headless", "--frames", "300", "--save-dir", saves);
+
+        Assert.True(exitCode == 6, output);
+        Assert.Contains("'WorldConfig'", output, StringComparison.Ordinal);
+        Assert.Contains("column 'ID'", output, StringComparison.Ordinal);
+        Assert.Equal(progress, File.ReadAllText(save));
+        Assert.False(File.Exists(save + ".bak"));
+    }
+
+    [Fact]
     public void Each_run_keeps_the_logs_of_the_runs_before_it()
     {
         for (var run = 0; run < 2; run++)
@@ -114,6 +136,16 @@ public sealed class SaveFolderTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains(option + " must", output, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     private static string ReadShared(string path)
