@@ -19,7 +19,7 @@ namespace Kelo.Engine.Storage;
 /// by <see cref="Save"/> and <see cref="Dispose"/>. With frame snapshots on, the timer only asks for a save
 /// and <see cref="EndFrame"/> takes the snapshot, so what the game changes within one frame is saved whole.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : IPreferenceStore, ISaveHealth, IDisposable
 {
     public const string DefaultFileName = "Preferences.json";
 
@@ -35,6 +35,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private long m_Version;
     private long m_SavedVersion;
     private bool m_Failing;
+    private string? m_SaveProblem;
     private bool m_BackupsFrozen;
     private bool m_BackupsRotated;
     private int m_SnapshotWanted;
@@ -84,17 +85,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>The newest backup.</summary>
     public string BackupPath { get; }
 
-    /// <summary>True while the latest save attempt failed.</summary>
-    public bool IsSaveFailing
-    {
-        get
-        {
-            lock (m_WriteLock)
-            {
-                return m_Failing;
-            }
-        }
-    }
+    /// <summary>True while the latest save attempt failed. Read without waiting for a save in progress.</summary>
+    public bool IsSaveFailing => Volatile.Read(ref m_Failing);
+
+    public string? SaveProblem => Volatile.Read(ref m_SaveProblem);
 
     /// <summary>True when this run's load needed a repair, so no backup is refreshed until the next clean start.</summary>
     public bool AreBackupsFrozen
@@ -331,9 +325,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 // (full disk, read-only folder, a value the writer refuses) is reported and retried instead.
                 TryDelete(FilePath + ".tmp");
                 TryDelete(BackupPath + ".tmp");
+                Volatile.Write(ref m_SaveProblem, exception.Message);
                 if (!m_Failing)
                 {
-                    m_Failing = true;
+                    Volatile.Write(ref m_Failing, true);
                     var message = $"Preferences could not be saved to '{FilePath}': {exception.Message}";
                     m_Log?.Error(message);
                     SaveFailed?.Invoke(message);
@@ -349,7 +344,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
             if (m_Failing)
             {
-                m_Failing = false;
+                Volatile.Write(ref m_SaveProblem, null);
+                Volatile.Write(ref m_Failing, false);
                 m_Log?.Info($"Preferences saved to '{FilePath}' again.");
                 SaveRecovered?.Invoke();
             }
