@@ -48,14 +48,21 @@ public static class LoadingScreen
             return;
         }
 
+        // A paper card under the text, so the reason reads the same over sky, grass and street.
+        Vector2 anchor = new(0.5f, 0.3f);
+        Vector2 size = new(700f, 360f);
+        Image card = AddImage(loadingBg.Scene, loadingBg, "ProblemCard", anchor, anchor, Vector2.Zero, size, Palette.Paper);
+        card.Sprite = UISprites.Panel;
+        card.Node.SiblingIndex = line.SiblingIndex;
+
         RectTransform rect = line.GetComponent<RectTransform>()!;
-        rect.AnchorMin = new Vector2(0.5f, 0.3f);
-        rect.AnchorMax = new Vector2(0.5f, 0.3f);
-        rect.SizeDelta = new Vector2(680f, 520f);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.SizeDelta = size - new Vector2(60f, 60f);
         Text text = line.GetComponent<Text>()!;
         text.Value = "Kelo cannot start: its game data is damaged.\n\n" + message;
         text.FontSize = 26f;
-        text.Color = Palette.OrangeDark;
+        text.Color = Palette.RedDark;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 

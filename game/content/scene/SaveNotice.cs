@@ -66,5 +66,5 @@ public static class SaveNotice
 
     /// <summary>The banner's text for a save that failed for <paramref name="problem"/>.</summary>
     public static string Describe(string? problem) =>
-        Headline + (string.IsNullOrEmpty(problem) ? "." : " (" + problem + ").") + "\nYou can keep playing; Kelo keeps trying to save.";
+        Headline + (string.IsNullOrEmpty(problem) ? "." : " (" + problem.TrimEnd('.') + ").") + "\nYou can keep playing; Kelo keeps trying to save.";
 }
