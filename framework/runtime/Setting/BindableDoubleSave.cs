@@ -15,7 +15,9 @@ public sealed class BindableDoubleSave : BindablePropertySave<double>
         double value = property.Value;
         if (!double.IsFinite(value) || value < minValue || value > maxValue)
         {
-            property.Repair(defaultValue, Utility.Text.Format("is not an amount from {0} to {1}", minValue, maxValue));
+            property.Repair(defaultValue, maxValue == double.MaxValue
+                ? Utility.Text.Format("is not a finite amount of at least {0}", minValue)
+                : Utility.Text.Format("is not a finite amount from {0} to {1}", minValue, maxValue));
         }
 
         return property;

@@ -71,6 +71,34 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Equal(2, SaveFile.Read(store.FilePath)["Level"].Int);
     }
 
+    [Fact]
+    public void Every_single_bit_flip_of_a_save_is_read_repaired_or_refused_and_never_throws()
+    {
+        var entries = new KeyValuePair<string, PreferenceValue>[]
+        {
+            new("<Root>.World1.Produce1.Level", PreferenceValue.Of(12)),
+            new("<Root>.PlayerPrize_0.Gold", PreferenceValue.Of("1234.5")),
+            new("half", PreferenceValue.Of(0.5f)),
+            new("Kelo_DressKeyList", PreferenceValue.Of("Dress1_3;Dress2_1")),
+        };
+        var good = PreferenceFileFormat.Write(entries);
+        var counts = new Dictionary<PreferenceFileStatus, int>();
+        for (var bit = 0; bit < good.Length * 8; bit++)
+        {
+            var flipped = (byte[])good.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+
+            var status = PreferenceFileFormat.Read(flipped, out var values, new List<string>(), out var problem);
+
+            counts[status] = counts.GetValueOrDefault(status) + 1;
+            Assert.True(status == PreferenceFileStatus.Read || problem.Length > 0, "a refusal without a reason at bit " + bit);
+            Assert.True(values.Count <= entries.Length + 1, "a flip invented values at bit " + bit);
+        }
+
+        Assert.True(counts[PreferenceFileStatus.Damaged] > 0);
+        Assert.True(counts[PreferenceFileStatus.Read] > 0);
+    }
+
     private sealed class FullDiskStream : MemoryStream
     {
         public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
