@@ -8,8 +8,8 @@ using Xunit;
 
 namespace Kelo.EndToEnd.Tests;
 
-/// <summary>What the application does with its save folder when something else goes wrong around it.</summary>
-public sealed class SaveFolderTests : IDisposable
+/// <summary>What the application does when something around it goes wrong: a second copy, a signal, a damaged file, a bad option.</summary>
+public sealed class AppFaultTests : IDisposable
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
@@ -136,6 +136,18 @@ public sealed class SaveFolderTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains(option + " must", output, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_documents_the_exit_codes()
+    {
+        var (exitCode, output) = AppProcess.Run(NoDisplay, "--help");
+
+        Assert.Equal(0, exitCode);
+        foreach (var line in new[] { "Exit codes:", "2 a bad option", "4 Kelo is already running with this save folder", "5 the save was written by a newer Kelo", "6 a game data table is damaged" })
+        {
+            Assert.Contains(line, output, StringComparison.Ordinal);
+        }
     }
 
     private static void CopyFolder(string from, string to)
