@@ -27,6 +27,7 @@ public static class GameTableCheck
         RequireRows<UIFormConfigInfo>(tables, "UIFormConfig", problems);
         RequireRows<LanguageConfigInfo>(tables, "LanguageConfig", problems);
         CheckWorlds(tables, problems);
+        CheckTextKeys(tables, problems);
     }
 
     private static void RequireRows<T>(DataTableComponent tables, string file, List<string> problems)
@@ -40,6 +41,18 @@ public static class GameTableCheck
         else if (table.Count == 0)
         {
             problems.Add(Utility.Text.Format("Data table file '{0}' has no rows; the game needs at least one.", file));
+        }
+    }
+
+    private static void CheckTextKeys(DataTableComponent tables, List<string> problems)
+    {
+        LanguageConfigInfo[] texts = tables.GetDataTable<LanguageConfigInfo>()?.GetAllDataRows() ?? System.Array.Empty<LanguageConfigInfo>();
+        foreach (LanguageConfigInfo text in texts)
+        {
+            if (string.IsNullOrEmpty(text.Key))
+            {
+                problems.Add(Utility.Text.Format("Data table file 'LanguageConfig', row id {0}, column 'Key': the text has no key.", text.ID));
+            }
         }
     }
 

@@ -82,16 +82,20 @@ public sealed class ProcedurePreload : ProcedureSubscriberBase
         try
         {
             Lauch.DataTable.LoadAllTableData();
+            var problems = new List<string>();
+            GameTableCheck.Check(Lauch.DataTable, problems);
+            if (problems.Count > 0)
+            {
+                return string.Join("\n", problems);
+            }
+
             Lauch.Localization.LoadData();
+            return null;
         }
         catch (VoreRuvidException exception)
         {
             return exception.Message;
         }
-
-        var problems = new List<string>();
-        GameTableCheck.Check(Lauch.DataTable, problems);
-        return problems.Count == 0 ? null : string.Join("\n", problems);
     }
 
     protected override void OnLeave(IFsm<IProcedureManager> fsm, bool isShutdown)

@@ -20,6 +20,7 @@ public sealed class PreloadTableCheckTests
         { "duplicate id", () => new EditedTables().Edit("WorldConfig", static t => t.Replace("{\"ID\": 2,", "{\"ID\": 1,", StringComparison.Ordinal)), ["'WorldConfig'", "id 1", "column 'ID'"] },
         { "missing file", () => new EditedTables().Remove("HireConfig"), ["'HireConfig'", "missing"] },
         { "no rows", () => new EditedTables().Edit("SpinConfig", static _ => "{\"tableList\": []}"), ["'SpinConfig'", "no rows"] },
+        { "text without key", () => new EditedTables().Edit("LanguageConfig", static t => Regex.Replace(t, "\"Key\": \"[^\"]*\"", "\"Key\": \"\"")), ["'LanguageConfig'", "row id", "column 'Key'"] },
         { "missing looked-up row", () => new EditedTables().Edit("WorldConfig", static t => t.Replace("\"ItemIDList\": [1, 2]", "\"ItemIDList\": [1, 77]", StringComparison.Ordinal)), ["'WorldConfig'", "row id 1", "column 'ItemIDList'", "item 77"] },
     };
 
