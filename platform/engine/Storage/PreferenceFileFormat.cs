@@ -164,7 +164,11 @@ internal static class PreferenceFileFormat
     {
         foreach (var property in section.EnumerateObject())
         {
-            if (!TryReadValue(property.Value, kind, out var value))
+            if (kind == PreferenceKind.String && property.Value.ValueKind == JsonValueKind.String && property.Value.GetString()!.Length > MaxStringLength)
+            {
+                repairs.Add("the value of '" + property.Name + "' is longer than " + MaxStringLength.ToString(CultureInfo.InvariantCulture) + " characters; its default is used");
+            }
+            else if (!TryReadValue(property.Value, kind, out var value))
             {
                 repairs.Add("the value of '" + property.Name + "' in \"" + name + "\" has the wrong form; its default is used");
             }
