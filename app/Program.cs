@@ -53,6 +53,14 @@ public static class Program
                 return null;
             },
         };
+        screenshot.Validators.Add(static result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "x";
+            if (!IsUsablePath(text))
+            {
+                result.AddError($"--screenshot must name a file, not '{text}'.");
+            }
+        });
         saveDir.Validators.Add(static result =>
         {
             string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "x";
@@ -215,8 +223,13 @@ public static class Program
         return 0;
     }
 
-    private static bool IsUsableFolder(string text)
+    private static bool IsUsableFolder(string text) => TryGetFullPath(text, out string full) && !File.Exists(full);
+
+    private static bool IsUsablePath(string text) => TryGetFullPath(text, out string full) && Path.GetFileName(full).Length > 0;
+
+    private static bool TryGetFullPath(string text, out string full)
     {
+        full = string.Empty;
         if (string.IsNullOrWhiteSpace(text))
         {
             return false;
@@ -224,7 +237,8 @@ public static class Program
 
         try
         {
-            return !File.Exists(Path.GetFullPath(text));
+            full = Path.GetFullPath(text);
+            return true;
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
         {

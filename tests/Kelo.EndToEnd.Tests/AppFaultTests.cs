@@ -118,6 +118,7 @@ public sealed class AppFaultTests : IDisposable
     [InlineData("--frames", "99999999999")]
     [InlineData("--window-size", "12x5")]
     [InlineData("--save-dir", "")]
+    [InlineData("--screenshot", "")]
     public void Values_that_cannot_be_converted_get_a_message_and_exit_code_2(string option, string value)
     {
         var args = new List<string> { "--headless", option, value };
