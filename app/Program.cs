@@ -1,6 +1,8 @@
 using System;
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Diagnostics;
+using System.Globalization;
 using System.IO;
 using System.Runtime.CompilerServices;
 using System.Threading;
@@ -17,8 +19,6 @@ namespace Kelo;
 
 public static class Program
 {
-    private const int NoDisplayExitCode = 3;
-
     private const string Description = """
         Kelo, an idle shop game.
 
@@ -26,13 +26,7 @@ public static class Program
         Space collects a flying pickup, Enter confirms, Esc closes the top window (or offers to quit),
         F11 or Alt+Enter toggles fullscreen.
 
-        Exit codes:
-          0  the game ended normally
-          1  an unexpected error (see kelo.log in the save folder)
-          2  a bad option value
-          3  no display to open the window on (run with --headless)
-          4  another copy of Kelo is running on this save folder
-        """;
+        """ + ExitCode.HelpText;
 
     public static int Main(string[] args)
     {
@@ -42,7 +36,11 @@ public static class Program
             DefaultValueFactory = static _ => FilePreferenceStore.DefaultFolder,
         };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (nothing is drawn)." };
-        var frames = new Option<int>("--frames") { Description = "Stop after this many frames." };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "Stop after this many frames.",
+            CustomParser = static result => ParseCount(result, "--frames"),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path (windowed only)." };
         var sceneName = new Option<string>("--scene")
         {
@@ -66,11 +64,20 @@ public static class Program
                 return null;
             },
         };
-        frames.Validators.Add(static result =>
+        screenshot.Validators.Add(static result =>
         {
-            if (result.GetValueOrDefault<int>() < 0)
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "x";
+            if (!IsUsablePath(text))
             {
-                result.AddError("--frames must be 0 or more.");
+                result.AddError($"--screenshot must name a file, not '{text}'.");
+            }
+        });
+        saveDir.Validators.Add(static result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "x";
+            if (!IsUsableFolder(text))
+            {
+                result.AddError($"--save-dir must name a folder, not '{text}'.");
             }
         });
 
@@ -81,30 +88,69 @@ public static class Program
             parse.GetValue(frames),
             parse.GetValue(screenshot),
             parse.GetValue(sceneName)!) { NoAds = parse.GetValue(noAds), WindowSize = parse.GetValue(windowSize), Fullscreen = parse.GetValue(fullscreen) }));
-        return root.Parse(args).Invoke();
+        ParseResult parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // Prints the errors and the usage; a value that cannot be converted is a bad option like any other.
+            parsed.Invoke();
+            return ExitCode.BadOption;
+        }
+
+        return parsed.Invoke();
     }
 
     public static int Run(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var saveDir = Path.GetFullPath(options.SaveDirectory);
+
+        // The lock comes first: a second copy must not even rotate the running copy's log.
+        using var folderLock = SaveFolderLock.TryTake(saveDir, out string? lockProblem);
+        if (folderLock is null)
+        {
+            AppLog.WriteConsoleError($"Kelo is already running with this save folder ({saveDir}).");
+            return ExitCode.AlreadyRunning;
+        }
+
         using var log = new AppLog(saveDir);
+        if (lockProblem is not null)
+        {
+            log.Warning(lockProblem);
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             log.Error("--screenshot needs a window; leave out --headless.");
-            return 2;
+            return ExitCode.BadOption;
         }
 
         try
         {
-            using var store = new FilePreferenceStore(saveDir, log);
+            using var store = new FilePreferenceStore(saveDir, log, frameSnapshots: true);
             var scene = new Scene();
+            scene.FrameEnded += store.EndFrame;
             scene.Quitting += store.Save;
             scene.UnhandledException += exception => log.Error(exception.ToString());
-            if (!SceneCatalog.TryBuild(options.SceneName, scene, new GameSceneOptions(store, log) { AnalyticsFolder = saveDir }))
+            using var signals = ShutdownSignals.Listen(scene, log);
+            string? startupProblem = null;
+            var gameOptions = new GameSceneOptions(store, log)
+            {
+                AnalyticsFolder = saveDir,
+
+                // A window keeps showing the reason until the player closes it; a headless run ends at once.
+                StartupFailed = problem =>
+                {
+                    startupProblem = problem;
+                    if (options.Headless)
+                    {
+                        scene.RequestQuit();
+                    }
+                },
+            };
+            if (!SceneCatalog.TryBuild(options.SceneName, scene, gameOptions))
             {
                 log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
-                return 2;
+                return ExitCode.BadOption;
             }
 
             if (string.Equals(options.SceneName, GameScene.Name, StringComparison.OrdinalIgnoreCase))
@@ -119,17 +165,28 @@ public static class Program
             }
             else if (!RunWindowed(scene, options, log))
             {
-                return NoDisplayExitCode;
+                return ExitCode.NoDisplay;
+            }
+
+            if (startupProblem is not null)
+            {
+                log.Error("Kelo stopped: the game data is damaged. " + startupProblem);
+                return ExitCode.BadTables;
             }
 
             store.Save();
             log.Info("Kelo stopped.");
-            return 0;
+            return ExitCode.Success;
+        }
+        catch (PreferenceFileTooNewException exception)
+        {
+            log.Error(exception.Message);
+            return ExitCode.NewerSave;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             log.Error(exception.ToString());
-            return 1;
+            return ExitCode.UnexpectedError;
         }
     }
 
@@ -138,7 +195,10 @@ public static class Program
         var host = new HeadlessHost(scene, size?.Width ?? 540, size?.Height ?? 960);
         if (frames > 0)
         {
-            host.Step(frames);
+            for (var frame = 0; frame < frames && !scene.QuitRequested; frame++)
+            {
+                host.Step();
+            }
         }
         else
         {
@@ -160,6 +220,41 @@ public static class Program
 
         scene.NotifyQuitting();
         log.Info($"Headless run finished after {scene.Clock.FrameCount} frames.");
+    }
+
+    private static int ParseCount(ArgumentResult result, string option)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+        {
+            return count;
+        }
+
+        result.AddError($"{option} must be a whole number from 0 to {int.MaxValue}, not '{text}'.");
+        return 0;
+    }
+
+    private static bool IsUsableFolder(string text) => TryGetFullPath(text, out string full) && !File.Exists(full);
+
+    private static bool IsUsablePath(string text) => TryGetFullPath(text, out string full) && Path.GetFileName(full).Length > 0;
+
+    private static bool TryGetFullPath(string text, out string full)
+    {
+        full = string.Empty;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        try
+        {
+            full = Path.GetFullPath(text);
+            return true;
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 
     // Kept apart so that a headless run never loads the window assembly or raylib.

@@ -64,6 +64,9 @@ public sealed class Lauch : Component
     /// <summary>The local wall clock (boost end times, daily counters, the offline timestamp); tests put a manual one here.</summary>
     public static ILocalClock LocalClock { get; set; } = new SystemLocalClock();
 
+    /// <summary>Told why the game cannot start (damaged tables); the host decides how to close.</summary>
+    public static System.Action<string>? StartupFailed { get; set; }
+
     /// <summary>The uniform random source of the game's draws; tests put a fixed sequence here.</summary>
     public static IRandomSource Random { get; set; } = new SystemRandomSource();
 

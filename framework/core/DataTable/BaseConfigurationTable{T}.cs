@@ -58,6 +58,7 @@ public abstract class BaseConfigurationTable<T> : BaseConfigurationTable
                 index++;
             }
 
+            CheckIdsAreUnique(list);
             tableList = list;
         }
         catch (JsonException exception)
@@ -87,11 +88,55 @@ public abstract class BaseConfigurationTable<T> : BaseConfigurationTable
         {
             dataRow = row.Deserialize<T>(s_JsonOptions);
         }
-        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
+        catch (JsonException exception)
         {
-            throw new VoreRuvidException(Utility.Text.Format("Can not parse row {0} of data table '{1}': {2}", index, TableName, exception.Message), exception);
+            throw new VoreRuvidException(
+                Utility.Text.Format("Can not parse row {0} of data table '{1}' ({2}), column '{3}': {4}", index, TableName, DescribeId(row), ColumnOf(exception.Path), Reason(exception.Message)),
+                exception);
+        }
+        catch (Exception exception) when (exception is NotSupportedException or InvalidOperationException)
+        {
+            throw new VoreRuvidException(Utility.Text.Format("Can not parse row {0} of data table '{1}' ({2}): {3}", index, TableName, DescribeId(row), exception.Message), exception);
         }
 
         return dataRow ?? throw new VoreRuvidException(Utility.Text.Format("Row {0} of data table '{1}' is empty.", index, TableName));
+    }
+
+    private void CheckIdsAreUnique(List<T> rows)
+    {
+        var firstIndexById = new Dictionary<int, int>(rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (!firstIndexById.TryAdd(rows[i].Id, i))
+            {
+                throw new VoreRuvidException(Utility.Text.Format(
+                    "Row {0} of data table '{1}' (id {2}), column 'ID': the id is already used by row {3}.", i, TableName, rows[i].Id, firstIndexById[rows[i].Id]));
+            }
+        }
+    }
+
+    private static string DescribeId(JsonElement row) =>
+        row.ValueKind == JsonValueKind.Object && row.TryGetProperty("ID", out JsonElement id) && id.ValueKind == JsonValueKind.Number && id.TryGetInt32(out int value)
+            ? "id " + value.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "no readable id";
+
+    // "$.ItemIDList[2]" names the column ItemIDList.
+    private static string ColumnOf(string? path)
+    {
+        string column = path ?? string.Empty;
+        if (column.StartsWith("$.", StringComparison.Ordinal))
+        {
+            column = column[2..];
+        }
+
+        int bracket = column.IndexOf('[', StringComparison.Ordinal);
+        return bracket > 0 ? column[..bracket] : column;
+    }
+
+    // The serializer's message ends with the path and position, which the message already names.
+    private static string Reason(string message)
+    {
+        int path = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return path > 0 ? message[..path] : message;
     }
 }

@@ -37,6 +37,19 @@ public abstract class BindablePropertySave<T> : BindableProperty<T>
         return property;
     }
 
+    /// <summary>
+    /// The stored value cannot be played (a damaged or edited save): warn naming the key, delete it so the
+    /// default is what gets saved, and tell the store, which then keeps its backups of the good save.
+    /// </summary>
+    protected void Repair(T defaultValue, string problem)
+    {
+        SettingComponent settings = Settings;
+        Log.Warning("Setting '{0}' holds {1}, which {2}; the default {3} is used.", m_SaveKey, Value, problem, defaultValue);
+        settings.PreferenceStore?.ReportRepair(m_SaveKey, problem);
+        settings.RemoveSetting(m_SaveKey);
+        SetValueWithoutEvent(defaultValue);
+    }
+
     protected abstract T Read(SettingComponent settings, string saveKey, T defaultValue);
 
     protected abstract void Write(SettingComponent settings, string saveKey, T value);

@@ -107,6 +107,7 @@ public sealed class DefaultSettingHelper : SettingHelperBase
         }
 
         Log.Warning("Setting '{0}' holds '{1}', which is not a long number; the default is used.", settingName, text);
+        Store.ReportRepair(settingName, "not a long number");
         return defaultValue;
     }
 
@@ -122,6 +123,7 @@ public sealed class DefaultSettingHelper : SettingHelperBase
         }
 
         Log.Warning("Setting '{0}' holds '{1}', which is not a number; the default is used.", settingName, text);
+        Store.ReportRepair(settingName, "not a number");
         return defaultValue;
     }
 

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Kelo.Engine;
+using Kelo.Engine.Storage;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
@@ -83,6 +84,11 @@ public static class GameScene
         Node launcherNode = scene.CreateNode("Lauch", root);
         Lauch launcher = launcherNode.AddComponent<Lauch>();
         launcher.LoadingBg = LoadingScreen.Build(scene, launcherNode);
+        if (options.Store is ISaveHealth saveHealth)
+        {
+            SaveNotice.Build(scene, launcherNode, saveHealth);
+        }
+
         if (DataAdvertising.AdService is SimulatedAdService simulated)
         {
             launcherNode.AddComponent<AdServiceDriver>().Service = simulated;
@@ -95,6 +101,7 @@ public static class GameScene
     {
         Lauch.LocalClock = options.LocalClock ?? new SystemLocalClock();
         Lauch.Random = options.Random ?? new SystemRandomSource();
+        Lauch.StartupFailed = options.StartupFailed;
         DataSystem.Haptics = new LoggingHapticsService(options.Log);
         DataSystem.NativeBridge = new LoggingNativeBridge(options.Log);
         DataAdvertising.AdService = options.Ads ?? new SimulatedAdService(log: options.Log);

@@ -31,6 +31,9 @@ public sealed class GameSceneOptions
     /// <summary>The game's random source; the system's when not set.</summary>
     public IRandomSource? Random { get; init; }
 
+    /// <summary>Called with the reason when the game cannot start (damaged tables); the reason is also on screen.</summary>
+    public System.Action<string>? StartupFailed { get; init; }
+
     /// <summary>The rewarded and interstitial ads; a simulated network when not set.</summary>
     public IAdService? Ads { get; init; }
 }

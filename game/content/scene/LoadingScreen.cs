@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
@@ -34,6 +35,35 @@ public static class LoadingScreen
         AddLabel(scene, root, "Loading", new Vector2(0.5f, 0.1f), new Vector2(600f, 60f), "Loading...", 40f, Color.White);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Shows why the game cannot start in place of the loading line, wrapped to the screen.</summary>
+    public static void ShowProblem(Node loadingBg, string message)
+    {
+        ArgumentNullException.ThrowIfNull(loadingBg);
+        loadingBg.SetActive(true);
+        Node? line = loadingBg.Find("Loading");
+        if (line == null)
+        {
+            return;
+        }
+
+        // A paper card under the text, so the reason reads the same over sky, grass and street.
+        Vector2 anchor = new(0.5f, 0.3f);
+        Vector2 size = new(700f, 360f);
+        Image card = AddImage(loadingBg.Scene, loadingBg, "ProblemCard", anchor, anchor, Vector2.Zero, size, Palette.Paper);
+        card.Sprite = UISprites.Panel;
+        card.Node.SiblingIndex = line.SiblingIndex;
+
+        RectTransform rect = line.GetComponent<RectTransform>()!;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.SizeDelta = size - new Vector2(60f, 60f);
+        Text text = line.GetComponent<Text>()!;
+        text.Value = "Kelo cannot start: its game data is damaged.\n\n" + message;
+        text.FontSize = 26f;
+        text.Color = Palette.RedDark;
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     private static Image AddImage(Scene scene, Node parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color)

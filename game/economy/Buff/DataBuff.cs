@@ -8,11 +8,19 @@ using VoreRuvid.Runtime;
 /// <summary>
 /// The timed boosts. Each boost keeps a saved end time in local-clock ticks; it is active while now is
 /// before that time, and more time extends it from the later of now and the current end.
+/// The wall clock alone could be moved to stretch a boost (bought in the year 9999, then set back, it would
+/// run for millennia), so each boost also keeps the time it had left when it was last granted or saved
+/// ("TimeLeft") and counts it down on the clock's steady time. What is left is the smaller of the two
+/// measures: moving the clock forward can end a boost early, moving it back never lengthens it.
 /// </summary>
 public sealed class DataBuff : Data
 {
     public const string BuffStr = "Buff_{0}";
     public const string BuffEndTimeStr = "FinishTime";
+    public const string BuffTimeLeftStr = "TimeLeft";
+
+    /// <summary>What a save from before "TimeLeft" may still claim: more than any purchase, far less than a clock trick.</summary>
+    public static readonly TimeSpan MaxUnrecordedLeft = TimeSpan.FromDays(30);
 
     private const string NotFindBuffName = "not find buffName:";
 
@@ -21,12 +29,14 @@ public sealed class DataBuff : Data
 
     // The saved end time of each boost, so that the per-delivery checks build no node paths.
     private readonly Dictionary<string, BindableLongSave> m_EndTimeDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SteadyLeft> m_LeftDict = new(StringComparer.Ordinal);
 
     public override void Init()
     {
         m_BuffList = new List<string>();
         m_BuffRatioDict = new Dictionary<string, Func<float>>(StringComparer.Ordinal);
         m_EndTimeDict.Clear();
+        m_LeftDict.Clear();
     }
 
     public override void Load()
@@ -53,10 +63,17 @@ public sealed class DataBuff : Data
         IDataNode endTimeNode = node.GetOrAddChild(BuffEndTimeStr);
         BindableLongSave endTime = BindableLongSave.Create(endTimeNode.FullName, 0L);
         endTimeNode.SetData(endTime);
+        IDataNode timeLeftNode = node.GetOrAddChild(BuffTimeLeftStr);
+        BindableLongSave timeLeft = BindableLongSave.Create(timeLeftNode.FullName, -1L);
+        timeLeftNode.SetData(timeLeft);
 
         m_BuffList.Add(buffName);
         m_BuffRatioDict.Add(buffName, ratioBuffValue);
         m_EndTimeDict[buffName] = endTime;
+
+        long byWallClock = Math.Max(0L, endTime.Value - Lauch.LocalClock.Now.Ticks);
+        long recorded = timeLeft.Value >= 0L ? timeLeft.Value : MaxUnrecordedLeft.Ticks;
+        m_LeftDict[buffName] = new SteadyLeft(timeLeft, Math.Min(byWallClock, recorded), Lauch.LocalClock.Elapsed.Ticks);
     }
 
     /// <summary>The saved end time in ticks; 0 for a boost that is not registered.</summary>
@@ -74,14 +91,29 @@ public sealed class DataBuff : Data
             return;
         }
 
+        // From the later of now and the end, measured as what is left so that a moved clock adds nothing.
         long now = Lauch.LocalClock.Now.Ticks;
-        long start = endTime.Value >= now ? endTime.Value : now;
-        endTime.Value = start + (long)Math.Round(addTime * (double)TimeSpan.TicksPerSecond);
+        long left = GetLeftTicks(buffName) + (long)Math.Round(addTime * (double)TimeSpan.TicksPerSecond);
+        endTime.Value = now + left;
+        m_LeftDict[buffName].Record(left, Lauch.LocalClock.Elapsed.Ticks);
+    }
+
+    /// <summary>The time the boost has left, in ticks; 0 when it is not running or not registered.</summary>
+    public long GetLeftTicks(string buffName)
+    {
+        if (!m_EndTimeDict.TryGetValue(buffName, out BindableLongSave? endTime))
+        {
+            return 0L;
+        }
+
+        long byWallClock = endTime.Value - Lauch.LocalClock.Now.Ticks;
+        long bySteadyTime = m_LeftDict[buffName].LeftAt(Lauch.LocalClock.Elapsed.Ticks);
+        return Math.Max(0L, Math.Min(byWallClock, bySteadyTime));
     }
 
     public bool CheckActive(string buffName)
     {
-        return m_EndTimeDict.TryGetValue(buffName, out BindableLongSave? endTime) && Lauch.LocalClock.Now.Ticks < endTime.Value;
+        return GetLeftTicks(buffName) > 0L;
     }
 
     public float GetBuffRatio(string buffName)
@@ -131,9 +163,10 @@ public sealed class DataBuff : Data
         return multiplier;
     }
 
-    /// <summary>Removes the boost nodes; the stored end times stay.</summary>
+    /// <summary>Removes the boost nodes; the stored times stay.</summary>
     public override void Shutdown()
     {
+
         DataNodeComponent? dataNode = GameEntry.GetComponent<DataNodeComponent>();
         for (int i = 0; i < m_BuffList.Count; i++)
         {
@@ -143,5 +176,6 @@ public sealed class DataBuff : Data
         m_BuffList.Clear();
         m_BuffRatioDict.Clear();
         m_EndTimeDict.Clear();
+        m_LeftDict.Clear();
     }
 }

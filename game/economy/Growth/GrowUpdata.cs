@@ -85,6 +85,7 @@ public class GrowUpdata : Variable
         m_defalutLevel = defalutLevel;
         m_MaxLevel = maxLevel;
         m_GetGrowUpValueFun = getGrowUpValueFun;
-        m_CurrentLevel = BindableIntSave.Create(growUpName, defalutLevel);
+        // Levels only rise from their default to their cap; a stored level outside that is damage.
+        m_CurrentLevel = BindableIntSave.Create(growUpName, defalutLevel, Math.Min(defalutLevel, maxLevel), Math.Max(defalutLevel, maxLevel));
     }
 }

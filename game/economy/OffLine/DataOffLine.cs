@@ -20,6 +20,8 @@ public sealed class DataOffLine : Data
     private bool isStartRefreshLoginTime;
     private Func<bool> m_IsStartTime = s_Never;
     private BindableLongSave? m_OfflineTime;
+    private long m_LoadTicks;
+    private long m_LoadSteadyTicks;
 
     /// <summary>Whole seconds since the last recorded running time, computed once at load; negative when the clock was set back.</summary>
     public long OfflineSec { get; private set; }
@@ -35,7 +37,9 @@ public sealed class DataOffLine : Data
         IDataNode node = Lauch.DataNode.GetOrAddNode(OffLineKey);
         m_OfflineTime = BindableLongSave.Create(OffLineKey, 0L);
         node.SetData(m_OfflineTime);
-        OfflineSec = ComputeOfflineSec(m_OfflineTime.Value, Lauch.LocalClock.Now.Ticks);
+        m_LoadTicks = Lauch.LocalClock.Now.Ticks;
+        m_LoadSteadyTicks = Lauch.LocalClock.Elapsed.Ticks;
+        OfflineSec = ComputeOfflineSec(m_OfflineTime.Value, m_LoadTicks);
         isStartRefreshLoginTime = true;
         m_IsStartTime = s_Always;
     }
@@ -51,8 +55,10 @@ public sealed class DataOffLine : Data
     {
         if (isStartRefreshLoginTime && m_OfflineTime != null && m_IsStartTime())
         {
+            // The running time goes on from the start of the run on the clock's steady time: a wall clock set
+            // back and forth during play must not make the next start pay for time the game was running.
             // A saved write formats the ticks as text, so a clock that has not moved is not written again.
-            long now = Lauch.LocalClock.Now.Ticks;
+            long now = m_LoadTicks + (Lauch.LocalClock.Elapsed.Ticks - m_LoadSteadyTicks);
             if (m_OfflineTime.Value != now)
             {
                 m_OfflineTime.Value = now;

@@ -172,7 +172,8 @@ public sealed class DataPlayerPrize : Data
 
     private static BindableDoubleSave CreateSaved(IDataNode node, double defaultValue)
     {
-        BindableDoubleSave saved = BindableDoubleSave.Create(node.FullName, defaultValue);
+        // A wallet is never negative nor endless: a damaged amount would otherwise stay NaN for good.
+        BindableDoubleSave saved = BindableDoubleSave.Create(node.FullName, defaultValue, 0d, double.MaxValue);
         node.SetData(saved);
         return saved;
     }

@@ -10,6 +10,9 @@ public sealed class DataWorld : Data
 {
     public const string ClientMaxWorldIDKey = "Kelo_ClientMaxWorldID";
 
+    /// <summary>Far beyond any played game (a world takes hours); a higher stored id is damage.</summary>
+    public const int MaxWorldID = 9999;
+
     private WorldInfo? m_WorldInfo;
 
     /// <summary>The world being played: always the highest reached.</summary>
@@ -26,13 +29,8 @@ public sealed class DataWorld : Data
 
     public override void Load()
     {
-        ClientMaxWorldID = BindableIntSave.Create(ClientMaxWorldIDKey, 1);
-        if (ClientMaxWorldID.Value < 1)
-        {
-            // Worlds count from 1; a damaged save would otherwise index the price tables below zero.
-            Log.Warning("Setting '{0}' holds {1}, which is no world; world 1 is played.", ClientMaxWorldIDKey, ClientMaxWorldID.Value);
-            ClientMaxWorldID.Value = 1;
-        }
+        // Worlds count from 1; a damaged save would otherwise index the price tables below zero.
+        ClientMaxWorldID = BindableIntSave.Create(ClientMaxWorldIDKey, 1, 1, MaxWorldID);
 
         CurrentWorldID = BindableProperty<int>.Create(ClientMaxWorldID.Value);
         m_WorldInfo = CreateWorld(CurrentWorldID.Value);

@@ -19,6 +19,8 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
     public const float BoostSeconds = 300f;
 
     private const string BadgeTimeFormat = "{0:00}m{1:00}s";
+    private const string BadgeHoursFormat = "{0}h{1:00}m";
+    private const string BadgeDaysFormat = "{0}d{1:00}h";
 
     private readonly Badge m_ProfitBadge = new(nameof(BuffType.Boost));
     private readonly Badge m_BigProfitBadge = new(nameof(BuffType.BigBoost));
@@ -48,7 +50,18 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
     }
 
     /// <summary>A badge's time text: the minutes and seconds components of what is left, two digits each.</summary>
-    public static string FormatLeftTime(TimeSpan left) => Utility.Text.Format(BadgeTimeFormat, left.Minutes, left.Seconds);
+    /// <summary>Minutes and seconds under an hour; hours and minutes, then days and hours, when more is left.</summary>
+    public static string FormatLeftTime(TimeSpan left)
+    {
+        if (left.TotalDays >= 1d)
+        {
+            return Utility.Text.Format(BadgeDaysFormat, (long)left.TotalDays, left.Hours);
+        }
+
+        return left.TotalHours >= 1d
+            ? Utility.Text.Format(BadgeHoursFormat, left.Hours, left.Minutes)
+            : Utility.Text.Format(BadgeTimeFormat, left.Minutes, left.Seconds);
+    }
 
     public override void OnClick(string name, Button btnNode)
     {
@@ -151,10 +164,9 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
             return;
         }
 
-        long now = Lauch.LocalClock.Now.Ticks;
-        m_ProfitBadge.Refresh(bind.mProfitTopBuffView, now);
-        m_BigProfitBadge.Refresh(bind.mBigProfitTopBuffView, now);
-        m_SpeedBadge.Refresh(bind.mSpeedTopBuffView, now);
+        m_ProfitBadge.Refresh(bind.mProfitTopBuffView);
+        m_BigProfitBadge.Refresh(bind.mBigProfitTopBuffView);
+        m_SpeedBadge.Refresh(bind.mSpeedTopBuffView);
     }
 
     private static float SkillRatio(WorldSkillType skill) => Lauch.Data.GetData<DataWordlSkill>().GetRatio(skill);
@@ -314,26 +326,26 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
             m_ShownRatio = float.NaN;
         }
 
-        public void Refresh(TimeProgressArtView? view, long now)
+        public void Refresh(TimeProgressArtView? view)
         {
             if (view == null)
             {
                 return;
             }
 
-            long end = Lauch.Buff.GetEndTime(m_BuffName);
-            bool active = now < end;
+            long left = Lauch.Buff.GetLeftTicks(m_BuffName);
+            bool active = left > 0L;
             SetActive(view.Node, active);
             if (!active)
             {
                 return;
             }
 
-            long second = (end - now) / TimeSpan.TicksPerSecond;
+            long second = left / TimeSpan.TicksPerSecond;
             if (second != m_ShownSecond && view.txtLeftTime != null)
             {
                 m_ShownSecond = second;
-                view.txtLeftTime.Value = FormatLeftTime(TimeSpan.FromTicks(end - now));
+                view.txtLeftTime.Value = FormatLeftTime(TimeSpan.FromTicks(left));
             }
 
             if (view.lb_ratio != null)

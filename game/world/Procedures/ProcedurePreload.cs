@@ -1,4 +1,7 @@
+using System.Collections.Generic;
 using Kelo.Engine;
+using Kelo.Game.Content.Startup;
+using VoreRuvid;
 using VoreRuvid.Fsm;
 using VoreRuvid.Procedure;
 using VoreRuvid.Runtime;
@@ -16,13 +19,28 @@ public sealed class ProcedurePreload : ProcedureSubscriberBase
 
     private readonly bool isHideLoading = true;
     private float currentTime;
+    private bool m_TablesFailed;
 
     protected override void OnEnter(IFsm<IProcedureManager> fsm)
     {
         base.OnEnter(fsm);
         Log.Info("star loading");
-        Lauch.DataTable.LoadAllTableData();
-        Lauch.Localization.LoadData();
+        string? problem = LoadTables();
+        if (problem != null)
+        {
+            // Stop before any data module reads or writes the save: the player's progress stays as it was.
+            m_TablesFailed = true;
+            Log.Error("The game data cannot be used: {0}", problem);
+            Lauch.SetLoadingVisible(true);
+            if (Lauch.App?.LoadingBg is Node loadingBg)
+            {
+                LoadingScreen.ShowProblem(loadingBg, problem);
+            }
+
+            Lauch.StartupFailed?.Invoke(problem);
+            return;
+        }
+
         Lauch.Sound.AddSoundGroup("BGM", true, false, 1f, 1);
         Lauch.Sound.AddSoundGroup("EFF", false, false, 1f, 10);
         Lauch.CacheDataModules();
@@ -43,6 +61,11 @@ public sealed class ProcedurePreload : ProcedureSubscriberBase
     protected override void OnUpdate(IFsm<IProcedureManager> fsm, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+        if (m_TablesFailed)
+        {
+            return;
+        }
+
         if (currentTime > waitTime)
         {
             ChangeState<ProcedureMain>(fsm);
@@ -50,6 +73,28 @@ public sealed class ProcedurePreload : ProcedureSubscriberBase
         else
         {
             currentTime += elapseSeconds;
+        }
+    }
+
+    /// <summary>Loads and checks every table and the texts; the reason they cannot be used, or null.</summary>
+    private static string? LoadTables()
+    {
+        try
+        {
+            Lauch.DataTable.LoadAllTableData();
+            var problems = new List<string>();
+            GameTableCheck.Check(Lauch.DataTable, problems);
+            if (problems.Count > 0)
+            {
+                return string.Join("\n", problems);
+            }
+
+            Lauch.Localization.LoadData();
+            return null;
+        }
+        catch (VoreRuvidException exception)
+        {
+            return exception.Message;
         }
     }
 

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Runtime.ExceptionServices;
+using System.Threading;
 using Kelo.Engine.Input;
 using Kelo.Engine.Physics;
 using Kelo.Engine.Rendering;
@@ -23,6 +24,7 @@ public sealed class Scene
     private int m_BuildDepth;
     private bool m_Ticking;
     private bool m_QuitNotified;
+    private bool m_QuitRequested;
     private Camera? m_MainCamera;
 
     public Scene()
@@ -48,6 +50,9 @@ public sealed class Scene
     /// </summary>
     public event Action<Exception>? UnhandledException;
 
+    /// <summary>Raised after each frame, when the frame's changes are complete (the save snapshots here).</summary>
+    public event Action? FrameEnded;
+
     public Clock Clock { get; }
 
     public Screen Screen { get; }
@@ -66,7 +71,8 @@ public sealed class Scene
 
     public int RootCount => m_Roots.Count;
 
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set by <see cref="RequestQuit"/>, which may be called from another thread (a stop signal).</summary>
+    public bool QuitRequested => Volatile.Read(ref m_QuitRequested);
 
     /// <summary>The camera drawn as the main view; when unset, the first enabled camera.</summary>
     public Camera? MainCamera
@@ -202,10 +208,11 @@ public sealed class Scene
 
         ProcessDestroys();
         Coroutines.Compact();
+        FrameEnded?.Invoke();
     }
 
     /// <summary>Asks the host to close the application after this frame.</summary>
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => Volatile.Write(ref m_QuitRequested, true);
 
     /// <summary>Called by the host when the system reports low memory.</summary>
     public void NotifyLowMemory() => LowMemory?.Invoke();

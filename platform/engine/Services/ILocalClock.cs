@@ -6,4 +6,10 @@ namespace Kelo.Engine.Services;
 public interface ILocalClock
 {
     DateTime Now { get; }
+
+    /// <summary>
+    /// Time run since this clock was made, from a steady source: unlike <see cref="Now"/>, it never jumps
+    /// when the wall clock is set, so what it measures cannot be stretched by moving the clock.
+    /// </summary>
+    TimeSpan Elapsed { get; }
 }

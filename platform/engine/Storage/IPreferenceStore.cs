@@ -25,4 +25,11 @@ public interface IPreferenceStore
     void DeleteAll();
 
     void Save();
+
+    /// <summary>
+    /// Told by a reader that the value under <paramref name="key"/> was unusable and its default is played
+    /// instead (the reader has warned). The store keeps its backups as they are for this run: a save that
+    /// needed a repair never replaces a good backup.
+    /// </summary>
+    void ReportRepair(string key, string problem);
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace Kelo.Engine.Storage;
 
@@ -34,4 +35,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void DeleteAll() => m_Table.Clear();
 
     public void Save() => SaveCount++;
+
+    /// <summary>The keys whose values were reported unusable, in report order.</summary>
+    public List<string> RepairedKeys { get; } = new();
+
+    public void ReportRepair(string key, string problem) => RepairedKeys.Add(key);
 }

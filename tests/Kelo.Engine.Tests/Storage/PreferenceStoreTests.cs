@@ -12,15 +12,31 @@ public sealed class PreferenceStoreTests : IDisposable
     private readonly TempFolder m_Folder = new();
     private readonly RecordingLog m_Log = new();
 
-    public static TheoryData<string> CorruptContents => new()
+    /// <summary>Files that cannot be decoded as a whole: each is set aside and the backup used.</summary>
+    public static TheoryData<string, byte[]> DamagedFiles => new()
     {
-        string.Empty,
-        "{\"format\":\"Kelo.Preferences\",\"version\":1,\"ints\":{\"a\":",
-        "not json at all",
-        "{\"format\":\"Kelo.Preferences\",\"version\":1,\"ints\":{\"a\":\"seven\"},\"floats\":{},\"strings\":{}}",
-        "{\"format\":\"Kelo.Preferences\",\"version\":1,\"ints\":{\"a\":1.5},\"floats\":{},\"strings\":{}}",
-        "{\"format\":\"Kelo.Preferences\",\"version\":1,\"ints\":{},\"floats\":{},\"strings\":{\"s\":3}}",
-        "[1,2,3]",
+        { "empty", Array.Empty<byte>() },
+        { "cut short", Encoding.UTF8.GetBytes("{\"format\":\"Kelo.Preferences\",\"version\":1,\"ints\":{\"a\":") },
+        { "not JSON", Encoding.UTF8.GetBytes("not json at all") },
+        { "an array", Encoding.UTF8.GetBytes("[1,2,3]") },
+        { "another format", Encoding.UTF8.GetBytes(SaveFile.Text("").Replace("Kelo.Preferences", "Kelo.Prefs", StringComparison.Ordinal)) },
+        { "a section missing", Encoding.UTF8.GetBytes(SaveFile.Text("\"a\":9").Replace("\"floats\"", "\"flo_ts\"", StringComparison.Ordinal)) },
+        { "invalid UTF-8", WithByte(Encoding.UTF8.GetBytes(SaveFile.Text("", strings: "\"s\":\"ab\"")), "ab", 0xC3) },
+        { "oversize", Encoding.UTF8.GetBytes(SaveFile.Text("", strings: "\"s\":\"" + new string('x', PreferenceFileFormat.MaxFileBytes) + "\"")) },
+    };
+
+    /// <summary>Files whose other values are fine: the named key falls back to its default, the rest is kept.</summary>
+    public static TheoryData<string, string> FilesWithOneBadValue => new()
+    {
+        { "'a'", SaveFile.Text("\"a\":\"50\",\"b\":3") },
+        { "'a'", SaveFile.Text("\"a\":1.5,\"b\":3") },
+        { "'a'", SaveFile.Text("\"a\":2147483648,\"b\":3") },
+        { "'a'", SaveFile.Text("\"b\":3", floats: "\"a\":\"lots\"") },
+        { "'a'", SaveFile.Text("\"b\":3", strings: "\"a\":7") },
+        { "'a'", SaveFile.Text("\"b\":3", strings: "\"a\":\"" + new string('y', PreferenceFileFormat.MaxStringLength + 1) + "\"") },
+        { "'a'", SaveFile.Text("\"a\":1,\"b\":3", strings: "\"a\":\"twice\"") },
+        { "version", SaveFile.Text("\"b\":3", version: "\"1\"") },
+        { "version", SaveFile.Text("\"b\":3", version: "0") },
     };
 
     public void Dispose() => m_Folder.Dispose();
@@ -73,28 +89,113 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(CorruptContents))]
-    public void A_corrupt_file_is_set_aside_with_a_warning_and_the_backup_is_used(string content)
+    [MemberData(nameof(DamagedFiles))]
+    public void A_file_that_cannot_be_decoded_is_set_aside_and_the_backup_is_used_and_kept(string damage, byte[] content)
     {
-        using (var first = Open())
-        {
-            first.SetInt("a", 1);
-            first.Save();
-            first.SetInt("a", 2);
-        }
-
-        var path = Path.Combine(m_Folder.Path, FilePreferenceStore.DefaultFileName);
-        File.WriteAllText(path, content);
+        var path = SaveTwice();
+        var backup = File.ReadAllBytes(path + ".bak");
+        File.WriteAllBytes(path, content);
 
         using (var recovered = Open())
         {
-            Assert.Equal(2, recovered.GetInt("a"));
-            Assert.Equal(content, File.ReadAllText(path + ".corrupt1"));
+            Assert.True(recovered.GetInt("a") == 2, damage);
+            Assert.Equal(content, File.ReadAllBytes(path + ".corrupt1"));
             Assert.Contains(m_Log.Warnings, w => w.Contains(".corrupt1", StringComparison.Ordinal));
+            recovered.SetInt("a", 3);
         }
 
-        // The recovered values were written back as a whole main file.
-        Assert.Equal(2, PreferenceFileFormat.TryRead(File.ReadAllBytes(path), out _)!["a"].Int);
+        // The recovered values went back into a whole main file; the backup that saved them is untouched.
+        Assert.Equal(3, SaveFile.Read(path)["a"].Int);
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+    }
+
+    [Theory]
+    [MemberData(nameof(FilesWithOneBadValue))]
+    public void A_bad_value_falls_back_to_its_default_with_a_warning_naming_its_key_and_the_rest_is_kept(string named, string content)
+    {
+        var path = SaveTwice();
+        var backup = File.ReadAllBytes(path + ".bak");
+        File.WriteAllText(path, content);
+
+        using (var store = Open())
+        {
+            Assert.Equal(3, store.GetInt("b"));
+            Assert.NotEqual("twice", store.GetString("a"));
+            Assert.Contains(m_Log.Warnings, w => w.Contains(named, StringComparison.Ordinal));
+            Assert.False(File.Exists(path + ".corrupt1"));
+            Assert.True(store.AreBackupsFrozen);
+            store.SetInt("b", 4);
+        }
+
+        // The repaired values are saved, but a repaired load never replaces the backup.
+        Assert.Equal(4, SaveFile.Read(path)["b"].Int);
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted_as_a_clean_file()
+    {
+        var path = Path.Combine(m_Folder.Path, FilePreferenceStore.DefaultFileName);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(SaveFile.Text("\"a\":5"))]);
+
+        using var store = Open();
+
+        Assert.Equal(5, store.GetInt("a"));
+        Assert.False(store.AreBackupsFrozen);
+        Assert.Empty(m_Log.Warnings);
+    }
+
+    [Fact]
+    public void A_save_of_a_newer_format_stops_the_store_and_is_never_written_over()
+    {
+        var path = SaveTwice();
+        var newer = Encoding.UTF8.GetBytes(SaveFile.Text("\"a\":9", version: "2"));
+        File.WriteAllBytes(path, newer);
+
+        var refusal = Assert.Throws<PreferenceFileTooNewException>(Open);
+
+        Assert.Contains("newer version of Kelo", refusal.Message, StringComparison.Ordinal);
+        Assert.Equal(newer, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + ".corrupt1"));
+    }
+
+    [Fact]
+    public void Each_clean_run_moves_the_backups_down_one_generation_and_older_ones_survive_damage_to_newer()
+    {
+        var path = Path.Combine(m_Folder.Path, FilePreferenceStore.DefaultFileName);
+        for (var run = 1; run <= 4; run++)
+        {
+            using var store = Open();
+            store.SetInt("run", run);
+            store.Save();
+            store.SetInt("run", run * 10);
+        }
+
+        Assert.Equal(40, SaveFile.Read(path + ".bak")["run"].Int);
+        Assert.Equal(30, SaveFile.Read(path + ".bak2")["run"].Int);
+        Assert.Equal(20, SaveFile.Read(path + ".bak3")["run"].Int);
+
+        File.WriteAllText(path, "garbage");
+        File.WriteAllText(path + ".bak", "garbage");
+        using var recovered = Open();
+        Assert.Equal(30, recovered.GetInt("run"));
+        Assert.Contains(m_Log.Warnings, w => w.Contains(".bak2", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_repair_reported_by_a_reader_freezes_the_backups_for_the_run()
+    {
+        var path = SaveTwice();
+        var backup = File.ReadAllBytes(path + ".bak");
+        using var store = Open();
+
+        store.ReportRepair("Kelo_Gold", "NaN is no amount");
+        store.SetInt("a", 5);
+        store.Save();
+
+        Assert.True(store.AreBackupsFrozen);
+        Assert.Equal(5, SaveFile.Read(path)["a"].Int);
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
     }
 
     [Fact]
@@ -145,7 +246,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.TrySave());
         Assert.Equal(1, recovered);
         Assert.False(store.IsDirty);
-        Assert.Equal(2, PreferenceFileFormat.TryRead(File.ReadAllBytes(path), out _)!["a"].Int);
+        Assert.Equal(2, SaveFile.Read(path)["a"].Int);
     }
 
     [Fact]
@@ -190,6 +291,26 @@ public sealed class PreferenceStoreTests : IDisposable
         var squatter = Path.Combine(folder, FilePreferenceStore.DefaultFileName + ".tmp");
         Directory.CreateDirectory(squatter);
         return () => Directory.Delete(squatter);
+    }
+
+    private static byte[] WithByte(byte[] bytes, string marker, byte value)
+    {
+        var at = Encoding.UTF8.GetString(bytes).IndexOf(marker, StringComparison.Ordinal);
+        bytes[at] = value;
+        return bytes;
+    }
+
+    /// <summary>Saves a = 1, then a = 2 on close; returns the file's path. The backup holds a = 2.</summary>
+    private string SaveTwice()
+    {
+        using (var first = Open())
+        {
+            first.SetInt("a", 1);
+            first.Save();
+            first.SetInt("a", 2);
+        }
+
+        return Path.Combine(m_Folder.Path, FilePreferenceStore.DefaultFileName);
     }
 
     private FilePreferenceStore Open() => new(m_Folder.Path, m_Log, autoSave: false);

@@ -36,9 +36,8 @@ public sealed class StoreKillTests : IDisposable
                 writer.WaitForExit();
             }
 
-            var values = PreferenceFileFormat.TryRead(File.ReadAllBytes(path), out var problem);
-            Assert.True(values is not null, problem);
-            var counter = values!["counter"].Int;
+            var values = SaveFile.Read(path);
+            var counter = values["counter"].Int;
             Assert.Equal(counter / 2f, values["half"].Float);
             Assert.EndsWith(counter.ToString(CultureInfo.InvariantCulture), values["payload"].Text, StringComparison.Ordinal);
 

@@ -125,7 +125,9 @@ public sealed class DataTableManagerTests
     }
 
     [Theory]
-    [InlineData("""{"tableList":[{"ID":1},{"ID":"two"}]}""", "Can not parse row 1 of data table 'VoreRuvid.Core.Tests.TestRowTable':")]
+    [InlineData("""{"tableList":[{"ID":1},{"ID":"two"}]}""", "Can not parse row 1 of data table 'VoreRuvid.Core.Tests.TestRowTable' (no readable id), column 'ID':")]
+    [InlineData("""{"tableList":[{"ID":1},{"ID":4,"Name":5}]}""", "Can not parse row 1 of data table 'VoreRuvid.Core.Tests.TestRowTable' (id 4), column 'Name':")]
+    [InlineData("""{"tableList":[{"ID":7},{"ID":7}]}""", "Row 1 of data table 'VoreRuvid.Core.Tests.TestRowTable' (id 7), column 'ID': the id is already used by row 0.")]
     [InlineData("""{"tableList":[{"ID":1},null]}""", "Row 1 of data table 'VoreRuvid.Core.Tests.TestRowTable' is empty.")]
     [InlineData("""{"tableList":[{"ID":1}""", "Can not parse data table 'VoreRuvid.Core.Tests.TestRowTable':")]
     [InlineData("""[{"ID":1}]""", "Data table 'VoreRuvid.Core.Tests.TestRowTable' must be a JSON object with a 'tableList' list.")]
@@ -139,10 +141,11 @@ public sealed class DataTableManagerTests
     }
 
     [Fact]
-    public void A_duplicate_id_in_an_asset_names_the_id_and_the_table()
+    public void A_duplicate_id_added_to_a_loaded_table_names_the_id_and_the_table()
     {
         var asset = new TestRowTable();
-        asset.LoadJson("""{"tableList":[{"ID":7},{"ID":7}]}""");
+        asset.LoadJson("""{"tableList":[{"ID":7}]}""");
+        asset.tableList!.Add(new TestRow { ID = 7 });
 
         AssertFails("Already exist '7' in data table '" + typeof(TestRow).FullName + "'.", () => m_Manager.LoadDataTable(asset));
     }

@@ -48,9 +48,10 @@ public sealed class DataTableComponentTests
 
     [Theory]
     [InlineData("""{"tableList":[{"ID":1},""", "'SoundConfig'")]
-    [InlineData("""{"tableList":[{"ID":1},{"ID":2},{"ID":1}]}""", "'1'")]
+    [InlineData("""{"tableList":[{"ID":1},{"ID":2},{"ID":1}]}""", "(id 1), column 'ID'")]
     [InlineData("""{"tableList":[{"ID":1},{"ID":"two"}]}""", "row 1")]
-    public void A_broken_table_file_fails_the_load_naming_the_file_and_the_row(string json, string detail)
+    [InlineData("""{"tableList":[{"ID":1},{"ID":3,"SoundName":[]}]}""", "(id 3), column 'SoundName'")]
+    public void A_broken_table_file_fails_the_load_naming_the_file_the_row_and_the_column(string json, string detail)
     {
         using var runtime = new RuntimeScene();
         DataTableComponent tables = StartWith(runtime, new FakeResourceCatalog().Add("SoundConfig", json));

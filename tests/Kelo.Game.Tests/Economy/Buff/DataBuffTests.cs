@@ -109,4 +109,52 @@ public sealed class DataBuffTests
         using EconomyScene muchLater = new EconomyScene(store, EconomyScene.Start.AddMinutes(61)).Load(nameof(DataWordlSkill), nameof(DataBuff));
         Assert.False(muchLater.Get<DataBuff>().CheckActive("BigBoost"));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void Moving_the_clock_in_a_run_never_stretches_a_boost(int direction)
+    {
+        using EconomyScene scene = new EconomyScene(new MemoryPreferenceStore(), new DateTime(9999, 12, 31, 23, 0, 0)).Load(nameof(DataWordlSkill), nameof(DataBuff));
+        DataBuff buff = scene.Get<DataBuff>();
+        buff.AddBuffTime("Boost", 300f);
+
+        scene.Clock.Now = direction < 0 ? EconomyScene.Start : scene.Clock.Now.AddSeconds(100);
+        scene.Clock.Advance(TimeSpan.FromSeconds(10));
+
+        long left = buff.GetLeftTicks("Boost");
+        Assert.True(left <= 290 * Second, $"{TimeSpan.FromTicks(left)} left of a 300 s boost after 10 s");
+        Assert.Equal(direction < 0 ? 290 * Second : 190 * Second, left);
+
+        // More time adds to what is really left, not to the stretched end.
+        buff.AddBuffTime("Boost", 60f);
+        Assert.Equal(left + (60 * Second), buff.GetLeftTicks("Boost"));
+    }
+
+    [Fact]
+    public void A_clock_set_back_while_the_game_was_closed_gives_no_more_than_the_time_granted()
+    {
+        var store = new MemoryPreferenceStore();
+        using (EconomyScene first = new EconomyScene(store, new DateTime(9999, 12, 31, 23, 0, 0)).Load(nameof(DataWordlSkill), nameof(DataBuff)))
+        {
+            first.Get<DataBuff>().AddBuffTime("Boost", 300f);
+        }
+
+        using EconomyScene later = new EconomyScene(store).Load(nameof(DataWordlSkill), nameof(DataBuff));
+        DataBuff buff = later.Get<DataBuff>();
+        Assert.Equal(300 * Second, buff.GetLeftTicks("Boost"));
+        later.Clock.Advance(TimeSpan.FromSeconds(301));
+        Assert.False(buff.CheckActive("Boost"));
+    }
+
+    [Fact]
+    public void A_save_from_before_the_time_left_record_cannot_claim_more_than_30_days()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("<Root>.Buff_Boost.FinishTime", DateTime.MaxValue.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        using EconomyScene scene = new EconomyScene(store).Load(nameof(DataWordlSkill), nameof(DataBuff));
+
+        Assert.Equal(DataBuff.MaxUnrecordedLeft.Ticks, scene.Get<DataBuff>().GetLeftTicks("Boost"));
+    }
 }

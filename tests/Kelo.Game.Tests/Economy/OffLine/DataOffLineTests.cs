@@ -41,6 +41,22 @@ public sealed class DataOffLineTests
     }
 
     [Fact]
+    public void A_clock_set_back_during_play_and_put_right_pays_only_for_the_real_absence()
+    {
+        var store = new MemoryPreferenceStore();
+        using (EconomyScene first = new EconomyScene(store).Load(nameof(DataWordlSkill), nameof(DataOffLine)))
+        {
+            first.Clock.Now = EconomyScene.Start.AddDays(-3);
+            first.Clock.Advance(TimeSpan.FromSeconds(30));
+            first.Step();
+        }
+
+        using EconomyScene next = new EconomyScene(store, EconomyScene.Start.AddSeconds(30 + 90)).Load(nameof(DataWordlSkill), nameof(DataOffLine));
+
+        Assert.Equal(90L, next.Get<DataOffLine>().OfflineSec);
+    }
+
+    [Fact]
     public void The_running_time_is_stored_every_frame_under_its_literal_key_until_the_condition_stops_it()
     {
         using EconomyScene scene = new EconomyScene().Load(nameof(DataWordlSkill), nameof(DataOffLine));

@@ -33,7 +33,8 @@ public sealed class DataWorldTests
 
         Assert.Equal(1, scene.World.CurrentWorldID.Value);
         Assert.Equal(800d, scene.World.WorldInfo.UnlockNextCost());
-        Assert.Equal(1, store.GetInt("Kelo_ClientMaxWorldID"));
+        Assert.False(store.HasKey("Kelo_ClientMaxWorldID"));
+        Assert.Contains("Kelo_ClientMaxWorldID", store.RepairedKeys);
         Assert.Contains(scene.EngineLog.Lines, static line => line.Severity == "Warning" && line.Message.Contains("Kelo_ClientMaxWorldID", System.StringComparison.Ordinal));
     }
 

@@ -121,8 +121,8 @@ public sealed class MainWindowTests
         Assert.Equal("01m05s", profit.txtLeftTime!.Value);
         Assert.Equal("×2", profit.lb_ratio!.Value);
 
-        // Past an hour only the minutes within the hour are shown.
-        Assert.Equal("02m05s", bigProfit.txtLeftTime!.Value);
+        // Past an hour the badge shows hours and minutes, past a day days and hours.
+        Assert.Equal("1h02m", bigProfit.txtLeftTime!.Value);
         Assert.Equal("×5", bigProfit.lb_ratio!.Value);
         Assert.False(game.Bind.mSpeedTopBuffView!.Node.ActiveSelf);
 
@@ -134,6 +134,10 @@ public sealed class MainWindowTests
         game.Game.Step();
         Assert.False(profit.Node.ActiveSelf);
         Assert.True(bigProfit.Node.ActiveSelf);
+
+        Lauch.Buff.AddBuffTime(nameof(BuffType.BigBoost), 2f * 86400f);
+        game.Game.Step();
+        Assert.Equal("2d01h", bigProfit.txtLeftTime.Value);
     }
 
     [Fact]

@@ -61,6 +61,42 @@ public sealed class SavedGameTests
         Assert.Empty(game.Exceptions);
     }
 
+    [Theory]
+    [InlineData("<Root>.PlayerPrize_0.Gold", "NaN")]
+    [InlineData("<Root>.PlayerPrize_0.Gold", "Infinity")]
+    [InlineData("<Root>.PlayerPrize_0.Gold", "-5")]
+    [InlineData("<Root>.PlayerPrize_0.Diamond", "-Infinity")]
+    [InlineData("<Root>.PlayerPrize_0.Diamond", "-1")]
+    [InlineData("<Root>.World1.Produce1.Level", -5)]
+    [InlineData("<Root>.World1.Produce1.Level", 0)]
+    [InlineData("<Root>.World1.Produce1.Level", int.MaxValue)]
+    [InlineData(DataWorld.ClientMaxWorldIDKey, 1_000_000)]
+    public void AnImpossibleSavedValueFallsBackToItsDefaultWithAWarningAndTheRestIsKept(string key, object value)
+    {
+        var store = new MemoryPreferenceStore();
+        if (value is int number)
+        {
+            store.SetInt(key, number);
+        }
+        else
+        {
+            store.SetString(key, (string)value);
+        }
+
+        store.SetInt("<Root>.World1.Produce1.Unlock", 1);
+        using var game = new GameHarness(store);
+        game.StepUntilBattle();
+        game.StepSeconds(2f);
+
+        Assert.True(game.Log.Has("Warning", "Setting '" + key + "'"));
+        Assert.Contains(key, store.RepairedKeys);
+        Assert.True(double.IsFinite(game.Wallet.Gold) && game.Wallet.Gold >= 0d);
+        Assert.True(game.DataWorld.WorldInfo.GetProduceInfo(1)!.ProduceGrowUpdate.CurrentLevel.Value >= 1);
+        Assert.Equal(1, game.DataWorld.CurrentWorldID.Value);
+        Assert.True(game.DataWorld.WorldInfo.GetProduceInfo(1)!.ProduceUnlockData.IsUnlock.Value);
+        Assert.Empty(game.Exceptions);
+    }
+
     [Fact]
     public void AWorldRowNamingAnAssetWithNoPrefabIsReportedAndTheGameGoesOn()
     {

@@ -9,6 +9,7 @@ public sealed class EditedTables : IResourceCatalog
 {
     private readonly FileResourceCatalog m_Shipped = new();
     private readonly Dictionary<string, Func<string, string>> m_Edits = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_Removed = new(StringComparer.Ordinal);
 
     /// <summary>Rewrites the text of the table file named <paramref name="tableName"/>.</summary>
     public EditedTables Edit(string tableName, Func<string, string> edit)
@@ -17,17 +18,26 @@ public sealed class EditedTables : IResourceCatalog
         return this;
     }
 
+    /// <summary>Leaves the table file named <paramref name="tableName"/> out, as if it was never installed.</summary>
+    public EditedTables Remove(string tableName)
+    {
+        m_Removed.Add(tableName);
+        return this;
+    }
+
     public TextAsset[] LoadAll(string folder)
     {
-        TextAsset[] assets = m_Shipped.LoadAll(folder);
-        for (int i = 0; i < assets.Length; i++)
+        var assets = new List<TextAsset>();
+        foreach (TextAsset asset in m_Shipped.LoadAll(folder))
         {
-            if (m_Edits.TryGetValue(assets[i].Name, out Func<string, string>? edit))
+            if (m_Removed.Contains(asset.Name))
             {
-                assets[i] = new TextAsset(assets[i].Name, edit(assets[i].Text));
+                continue;
             }
+
+            assets.Add(m_Edits.TryGetValue(asset.Name, out Func<string, string>? edit) ? new TextAsset(asset.Name, edit(asset.Text)) : asset);
         }
 
-        return assets;
+        return assets.ToArray();
     }
 }
