@@ -170,6 +170,7 @@ internal static class DressPrefabs
     {
         // The group's dimming goes under the window, the box is drawn over it.
         Node root = NextWindowKit.FormRoot(scene, BoxName, WindowType.Modal, true, OpenAnimType.None, OpenAnimType.None);
+        root.GetComponent<WindowInfo>()!.defaultButton = "BoxImage";
         Win_BoxInfoBind bind = root.AddComponent<Win_BoxInfoBind>();
         Node model = BuildBoxModel(scene, root);
         RectTransform boxRect = UIKit.At(scene, root, "BoxImage", NextWindowKit.Center, new Vector2(0f, 340f), new Vector2(360f, 300f));
@@ -190,6 +191,10 @@ internal static class DressPrefabs
     public static Node BuildBoxInfo2(Scene scene)
     {
         Node root = NextWindowKit.FormRoot(scene, Box2Name, WindowType.Modal, false, OpenAnimType.None, OpenAnimType.None);
+        // OK is hidden until the items are shown, and a hidden button is never pressed from the keyboard.
+        WindowInfo info = root.GetComponent<WindowInfo>()!;
+        info.closeButton = "Btn_OK";
+        info.defaultButton = "Btn_OK";
         Win_BoxInfo2Bind bind = root.AddComponent<Win_BoxInfo2Bind>();
         RectTransform bg = NextWindowKit.Panel(scene, root, "bg", NextWindowKit.Center, new Vector2(0f, -190f), new Vector2(660f, 720f), UISprites.Panel, Palette.Cream);
         NextWindowKit.Line(scene, bg.Node, "lb_Title", NextWindowKit.Top, new Vector2(0f, -50f), new Vector2(520f, 56f), "New equipment!", 40f, Palette.Ink);

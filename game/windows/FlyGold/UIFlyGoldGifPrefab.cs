@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Kelo.Engine;
+using Kelo.Engine.Input;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
@@ -48,6 +49,9 @@ public static class UIFlyGoldGifPrefab
         Image hit = UIKit.Image(rect, UISprites.Glow, Palette.GoldLight.WithAlpha(0.6f));
         Button button = rect.Node.AddComponent<Button>();
         button.TargetGraphic = hit;
+        KeyShortcut shortcut = rect.Node.AddComponent<KeyShortcut>();
+        shortcut.Key = Key.Space;
+        shortcut.Hint = "Catch the reward";
         FlyReward pickup = rect.Node.AddComponent<FlyReward>();
         pickup.img_Gold = Icon(scene, rect.Node, "nd_Gold", FlyGoldSprites.PickupGold, 170f);
         pickup.nd_Gold = pickup.img_Gold.Node;

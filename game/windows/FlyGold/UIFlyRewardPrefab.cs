@@ -26,6 +26,9 @@ public static class UIFlyRewardPrefab
     {
         ArgumentNullException.ThrowIfNull(scene);
         Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        WindowInfo info = root.GetComponent<WindowInfo>()!;
+        info.closeButton = UIFlyReward.CloseButton;
+        info.defaultButton = UIFlyReward.AdButton;
         UIFlyRewardBind bind = root.AddComponent<UIFlyRewardBind>();
         Node card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, Vector2.Zero, s_CardSize, UISprites.Panel, Palette.Cream).Node;
 

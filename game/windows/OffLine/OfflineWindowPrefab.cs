@@ -20,6 +20,10 @@ internal static class OfflineWindowPrefab
     public static Node Build(Scene scene)
     {
         Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        // Closing from the keyboard collects the plain amount, as the Collect button does.
+        WindowInfo info = root.GetComponent<WindowInfo>()!;
+        info.closeButton = Win_OfflineWindow.CloseButton;
+        info.defaultButton = Win_OfflineWindow.CloseButton;
         Win_OfflineWindowBind bind = root.AddComponent<Win_OfflineWindowBind>();
         RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -20f), new Vector2(660f, 900f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;

@@ -29,6 +29,9 @@ internal static class SpinWindowPrefab
     public static Node Build(Scene scene)
     {
         Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        WindowInfo info = root.GetComponent<WindowInfo>()!;
+        info.closeButton = Win_SpinWindow.CloseButton;
+        info.defaultButton = Win_SpinWindow.SpinButton;
         SpinArtWin bind = root.AddComponent<SpinArtWin>();
         RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -30f), new Vector2(700f, 1080f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;

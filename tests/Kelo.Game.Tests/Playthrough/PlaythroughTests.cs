@@ -107,6 +107,20 @@ public sealed class PlaythroughTests
             if (game.Scene.Clock.Time > end || game.Exceptions.Count > 0)
             {
                 int from = Math.Max(0, player.Diary.Count - 30);
+                var openForms = new List<string>();
+                foreach (string group in new[] { "Normal", "Modal", "Coins", "ModalUpCoins", "Tips", "System" })
+                {
+                    Node? parent = Lauch.UI.GetuiGroupParent(group);
+                    for (int i = 0; parent != null && i < parent.ChildCount; i++)
+                    {
+                        if (parent.GetChild(i).ActiveSelf)
+                        {
+                            openForms.Add(group + "/" + parent.GetChild(i).Name);
+                        }
+                    }
+                }
+
+                player.Diary.Add("open: " + string.Join(", ", openForms) + " income " + game.DataWorld.GetProduceSpeedSec());
                 Assert.Fail("The session got stuck at " + game.Scene.Clock.Time + " s with " + game.Wallet.Gold + " gold and "
                     + game.Exceptions.Count + " exceptions (" + (game.Exceptions.Count > 0 ? game.Exceptions[0].ToString() : string.Empty)
                     + "). Last clicks:\n" + string.Join("\n", player.Diary.GetRange(from, player.Diary.Count - from)));
