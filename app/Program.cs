@@ -26,7 +26,7 @@ public static class Program
         Space collects a flying pickup, Enter confirms, Esc closes the top window (or offers to quit),
         F11 or Alt+Enter toggles fullscreen.
 
-        """ + ExitCode.HelpText;
+        """ + "\n" + ExitCode.HelpText;
 
     public static int Main(string[] args)
     {

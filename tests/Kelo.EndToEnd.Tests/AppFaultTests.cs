@@ -145,7 +145,7 @@ public sealed class AppFaultTests : IDisposable
         var (exitCode, output) = AppProcess.Run(NoDisplay, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var line in new[] { "Exit codes:", "2 a bad option", "4 Kelo is already running with this save folder", "5 the save was written by a newer Kelo", "6 a game data table is damaged" })
+        foreach (var line in new[] { "Exit codes:", "2  a bad option", "3  no display", "4  another copy of Kelo is running with this save folder", "5  the save was written by a newer Kelo", "6  a game data table is damaged" })
         {
             Assert.Contains(line, output, StringComparison.Ordinal);
         }
