@@ -5,10 +5,13 @@ using System.IO;
 using System.Runtime.CompilerServices;
 using System.Threading;
 using Kelo.Engine;
+using Kelo.Engine.Audio;
 using Kelo.Engine.Hosting;
 using Kelo.Engine.Raylib;
+using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Storage;
 using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Sound;
 using Kelo.Game.Content.Startup;
 using Kelo.Game.Content.Windows.Next;
 
@@ -79,33 +82,23 @@ public static class Program
         try
         {
             using var store = new FilePreferenceStore(saveDir, log);
-            var scene = new Scene();
-            scene.Quitting += store.Save;
-            scene.UnhandledException += exception => log.Error(exception.ToString());
-            if (!SceneCatalog.TryBuild(options.SceneName, scene, new GameSceneOptions(store, log) { AnalyticsFolder = saveDir }))
+            AudioClipCatalog? sounds = options.Headless ? null : GameSoundClips.CreateCatalog();
+
+            // Importing or resetting the save ends the game with the new save's bytes; the game starts again on them.
+            byte[]? replacement = RunGame(options, saveDir, store, sounds, log, out int code);
+            while (replacement != null)
             {
-                log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
-                return 2;
+                if (!store.TryImport(replacement, out string problem))
+                {
+                    log.Error($"The save could not be replaced: {problem}");
+                    return 1;
+                }
+
+                log.Info("Save replaced; starting again.");
+                replacement = RunGame(options, saveDir, store, sounds, log, out code);
             }
 
-            if (string.Equals(options.SceneName, GameScene.Name, StringComparison.OrdinalIgnoreCase))
-            {
-                NextWindowContent.Configure(scene, new AdSettings(options.NoAds));
-            }
-
-            log.Info($"Kelo starting scene '{options.SceneName}', saving in {saveDir}.");
-            if (options.Headless)
-            {
-                RunHeadless(scene, options.Frames, options.WindowSize, log);
-            }
-            else
-            {
-                RunWindowed(scene, options, log);
-            }
-
-            store.Save();
-            log.Info("Kelo stopped.");
-            return 0;
+            return code;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
@@ -113,6 +106,65 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>One run of the scene until it closes; the new save when the player replaced it, else null.</summary>
+    private static byte[]? RunGame(AppOptions options, string saveDir, FilePreferenceStore store, AudioClipCatalog? sounds, AppLog log, out int code)
+    {
+        byte[]? replacement = null;
+        var scene = new Scene();
+        scene.Quitting += store.Save;
+        scene.UnhandledException += exception => log.Error(exception.ToString());
+        ClipAudioService? audio = sounds != null ? new ClipAudioService(sounds, log) : null;
+        var gameOptions = new GameSceneOptions(store, log)
+        {
+            AnalyticsFolder = saveDir,
+            SaveFolder = saveDir,
+            Audio = audio,
+            Haptics = options.Headless ? null : CreateHaptics(log),
+            ReplaceSave = bytes =>
+            {
+                replacement = bytes;
+                scene.RequestQuit();
+            },
+        };
+        if (!SceneCatalog.TryBuild(options.SceneName, scene, gameOptions))
+        {
+            log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            code = 2;
+            return null;
+        }
+
+        if (string.Equals(options.SceneName, GameScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            NextWindowContent.Configure(scene, new AdSettings(options.NoAds));
+        }
+
+        log.Info($"Kelo starting scene '{options.SceneName}', saving in {saveDir}.");
+        if (options.Headless)
+        {
+            RunHeadless(scene, options.Frames, options.WindowSize, log);
+        }
+        else
+        {
+            RunWindowed(scene, options, audio, log);
+        }
+
+        store.Save();
+        if (replacement != null)
+        {
+            GameScene.Shutdown(scene);
+        }
+        else
+        {
+            log.Info("Kelo stopped.");
+        }
+
+        code = 0;
+        return replacement;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GamepadHaptics CreateHaptics(AppLog log) => new(log);
 
     private static void RunHeadless(Scene scene, int frames, WindowSize? size, AppLog log)
     {
@@ -145,10 +197,11 @@ public static class Program
 
     // Kept apart so that a headless run never loads the window assembly or raylib.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindowed(Scene scene, AppOptions options, AppLog log)
+    private static void RunWindowed(Scene scene, AppOptions options, ClipAudioService? audio, AppLog log)
     {
         var host = new RaylibHost(scene, ArtKit.CreateCatalog(), log, new RaylibHostOptions
         {
+            Audio = audio,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Width = options.WindowSize?.Width ?? RaylibHostOptions.DefaultWidth,

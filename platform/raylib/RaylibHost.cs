@@ -1,6 +1,8 @@
 using System;
 using System.IO;
 using System.Numerics;
+using Kelo.Engine.Audio;
+using Kelo.Engine.Raylib.Audio;
 using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Raylib.Rendering;
 using Kelo.Engine.Raylib.Text;
@@ -34,6 +36,7 @@ public sealed class RaylibHost : IDisposable
     private CanvasRenderer? m_CanvasRenderer;
     private int m_AppliedFrameRate = int.MinValue;
     private bool m_Audio;
+    private RaylibAudioOutput? m_AudioOutput;
     private bool m_Open;
 
     public RaylibHost(Scene scene, SpriteCatalog sprites, IEngineLog log, RaylibHostOptions? options = null)
@@ -107,6 +110,11 @@ public sealed class RaylibHost : IDisposable
         {
             m_Log.Warning("No audio device: the game runs without sound.");
         }
+        else if (m_Options.Audio is ClipAudioService audio)
+        {
+            m_AudioOutput = new RaylibAudioOutput();
+            audio.Output = m_AudioOutput;
+        }
 
         m_Font = HostFont.Load(m_Log);
         UIContext.For(m_Scene).TextMetrics = m_Font.Metrics;
@@ -151,11 +159,18 @@ public sealed class RaylibHost : IDisposable
             return true;
         }
 
+        if (m_Scene.Screen.TakeFullscreenRequest() is bool fullscreen && fullscreen != RL.IsWindowFullscreen())
+        {
+            RL.ToggleFullscreen();
+        }
+
+        m_Scene.Screen.IsFullscreen = RL.IsWindowFullscreen();
         var height = RL.GetScreenHeight();
         m_Scene.Screen.SetSize(Math.Max(1, RL.GetScreenWidth()), Math.Max(1, height));
         ReadInput(height);
         var frameTime = FrameCount == 0 ? 0f : Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameSeconds);
         m_Scene.Tick(frameTime);
+        m_AudioOutput?.Update();
         FrameCount++;
         var last = m_Options.MaxFrames > 0 && FrameCount >= m_Options.MaxFrames;
         Draw(last && m_Options.ScreenshotPath is not null);
@@ -174,6 +189,13 @@ public sealed class RaylibHost : IDisposable
         m_SceneRenderer?.Dispose();
         m_Sprites?.Dispose();
         m_Font?.Dispose();
+        if (m_AudioOutput != null)
+        {
+            m_Options.Audio!.Output = null;
+            m_AudioOutput.Dispose();
+            m_AudioOutput = null;
+        }
+
         if (m_Audio)
         {
             RL.CloseAudioDevice();

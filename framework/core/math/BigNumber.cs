@@ -15,6 +15,9 @@ public readonly struct BigNumber
 
     public readonly double num;
 
+    /// <summary>How every big number is written: the unit letters, or scientific ("1.23e15") from a thousand up.</summary>
+    public static BigNumberNotation Notation { get; set; } = BigNumberNotation.Letters;
+
     public BigNumber(double num)
     {
         this.num = num;
@@ -66,6 +69,11 @@ public readonly struct BigNumber
             value = num;
         }
 
+        if (Notation == BigNumberNotation.Scientific)
+        {
+            return ToScientific(value * Math.Pow(1000d, index));
+        }
+
         while (value >= 1000 && index < MaxDisplayIndex)
         {
             value /= 1000;
@@ -79,4 +87,23 @@ public readonly struct BigNumber
     }
 
     public override string ToString() => ToValue(0, num);
+
+    // Below a thousand the number reads as it is; above, a mantissa of up to two decimals and the power of ten.
+    private static string ToScientific(double value)
+    {
+        if (double.IsNaN(value) || double.IsInfinity(value) || Math.Abs(value) < 1000d)
+        {
+            return Math.Round(value, 2).ToString(CultureInfo.InvariantCulture);
+        }
+
+        int exponent = (int)Math.Floor(Math.Log10(Math.Abs(value)));
+        double mantissa = Math.Round(value / Math.Pow(10d, exponent), 2);
+        if (Math.Abs(mantissa) >= 10d)
+        {
+            mantissa /= 10d;
+            exponent++;
+        }
+
+        return string.Concat(mantissa.ToString(CultureInfo.InvariantCulture), "e", exponent.ToString(CultureInfo.InvariantCulture));
+    }
 }

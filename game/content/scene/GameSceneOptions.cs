@@ -1,3 +1,4 @@
+using System;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
@@ -30,6 +31,21 @@ public sealed class GameSceneOptions
 
     /// <summary>The game's random source; the system's when not set.</summary>
     public IRandomSource? Random { get; init; }
+
+    /// <summary>The sound playback; silent when not set.</summary>
+    public IAudioService? Audio { get; init; }
+
+    /// <summary>The vibration motor; a log of what would vibrate when not set.</summary>
+    public IHapticsService? Haptics { get; init; }
+
+    /// <summary>The folder the save lives in, where exports are written; exports are off when not set.</summary>
+    public string? SaveFolder { get; init; }
+
+    /// <summary>
+    /// Replaces the whole save by these bytes (a save file's) and starts the game again on it; reset and
+    /// import are off when not set.
+    /// </summary>
+    public Action<byte[]>? ReplaceSave { get; init; }
 
     /// <summary>The rewarded and interstitial ads; a simulated network when not set.</summary>
     public IAdService? Ads { get; init; }

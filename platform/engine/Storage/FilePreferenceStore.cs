@@ -14,7 +14,7 @@ namespace Kelo.Engine.Storage;
 /// (at most <see cref="AutoSaveInterval"/> behind), and by <see cref="Save"/> and <see cref="Dispose"/>.
 /// A file that cannot be read is set aside under a new name and the backup is used instead.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceArchive, IDisposable
 {
     public const string DefaultFileName = "Preferences.json";
 
@@ -163,6 +163,35 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 m_Version++;
             }
         }
+    }
+
+    public byte[] Export(Func<string, bool>? keep = null)
+    {
+        lock (m_Lock)
+        {
+            return PreferenceArchive.Export(m_Table, keep);
+        }
+    }
+
+    public bool TryCheck(byte[] bytes, out IReadOnlyCollection<string> keys, out string problem) => PreferenceArchive.TryCheck(bytes, out keys, out problem);
+
+    /// <summary>Replaces every value by those of a save file and saves them; a file that does not read whole changes nothing.</summary>
+    public bool TryImport(byte[] bytes, out string problem)
+    {
+        Dictionary<string, PreferenceValue>? values = PreferenceArchive.Read(bytes, out problem);
+        if (values == null)
+        {
+            return false;
+        }
+
+        lock (m_Lock)
+        {
+            m_Table.Replace(values);
+            m_Version++;
+        }
+
+        Save();
+        return true;
     }
 
     /// <summary>Writes pending changes now. A failure keeps the old file, is reported and retried later.</summary>
