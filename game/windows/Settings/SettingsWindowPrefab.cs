@@ -19,9 +19,9 @@ public static class SettingsWindowPrefab
 {
     public const string Name = nameof(Win_Settings);
 
-    private const float RowTop = -150f;
-    private const float RowStep = 100f;
-    private static readonly Vector2 s_RowSize = new(640f, 88f);
+    private const float RowTop = -135f;
+    private const float RowStep = 94f;
+    private static readonly Vector2 s_RowSize = new(640f, 84f);
     private static readonly Vector2 s_SwitchSize = new(140f, 68f);
     private static readonly Vector2 s_StepSize = new(68f, 68f);
 
@@ -30,9 +30,9 @@ public static class SettingsWindowPrefab
         ArgumentNullException.ThrowIfNull(scene);
         Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         Win_SettingsBind bind = root.AddComponent<Win_SettingsBind>();
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, Vector2.Zero, new Vector2(700f, 1240f), UISprites.Panel, Palette.Cream);
+        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -40f), new Vector2(700f, 1160f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
-        Localized(NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -70f), new Vector2(520f, 70f), "Settings", 48f, Palette.Ink), SettingsTexts.Title);
+        Localized(NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -66f), new Vector2(520f, 70f), "Settings", 46f, Palette.Ink), SettingsTexts.Title);
         UIKit.Button(scene, c, Win_Settings.CloseButton, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
 
         Node sound = Row(scene, c, 0, SettingsTexts.Sound, "Sound effects");
@@ -48,9 +48,9 @@ public static class SettingsWindowPrefab
         Switch(scene, Row(scene, c, 6, SettingsTexts.AdBreaks, "Ad breaks"), Win_Settings.AdsButton);
 
         BuildSaveRow(scene, c);
-        UIKit.Button(scene, c, Win_Settings.ResetButton, NextWindowKit.Bottom, new Vector2(0f, 170f), new Vector2(360f, 80f), UISprites.ButtonRed, "Reset progress");
+        UIKit.Button(scene, c, Win_Settings.ResetButton, NextWindowKit.Bottom, new Vector2(0f, 150f), new Vector2(360f, 80f), UISprites.ButtonRed, "Reset progress");
         Localized(FindCaption(c, Win_Settings.ResetButton), SettingsTexts.Reset);
-        NextWindowKit.Paragraph(scene, c, "lb_Status", NextWindowKit.Bottom, new Vector2(0f, 80f), new Vector2(620f, 80f), string.Empty, 24f, Palette.InkSoft);
+        NextWindowKit.Paragraph(scene, c, "lb_Status", NextWindowKit.Bottom, new Vector2(0f, 66f), new Vector2(620f, 76f), string.Empty, 24f, Palette.InkSoft);
         BuildConfirm(scene, root);
 
         var binder = new PrefabBinder(root, Name, bind);
