@@ -62,14 +62,21 @@ public readonly struct BigNumber
     /// The display text of <paramref name="value"/> taken as an amount in unit <paramref name="index"/>;
     /// index 0 shows this number and ignores <paramref name="value"/>.
     /// </summary>
-    public string ToValue(int index, double value)
+    public string ToValue(int index, double value) => ToValue(index, value, Notation);
+
+    /// <summary>The display text in <paramref name="notation"/>, whichever is in use.</summary>
+    public string ToString(BigNumberNotation notation) => ToValue(0, num, notation);
+
+    public override string ToString() => ToValue(0, num, Notation);
+
+    private string ToValue(int index, double value, BigNumberNotation notation)
     {
         if (index == 0)
         {
             value = num;
         }
 
-        if (Notation == BigNumberNotation.Scientific)
+        if (notation == BigNumberNotation.Scientific)
         {
             return ToScientific(value * Math.Pow(1000d, index));
         }
@@ -86,7 +93,6 @@ public readonly struct BigNumber
         return string.Concat(value.ToString(CultureInfo.InvariantCulture), unit);
     }
 
-    public override string ToString() => ToValue(0, num);
 
     // Below a thousand the number reads as it is; above, a mantissa of up to two decimals and the power of ten.
     private static string ToScientific(double value)

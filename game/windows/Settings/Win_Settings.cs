@@ -216,7 +216,7 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
         SetSwitch(bind.btnMusic, settings.MusicOn.Value);
         SetText(bind.lb_MusicVolume, SettingsTexts.Percent(settings.MusicVolume.Value));
         SetSwitch(bind.btnVibration, system.Vibration.Value);
-        SetText(bind.btnNotation?.Node.FindChild("Caption")?.GetComponent<Text>(), new BigNumber(SettingsTexts.NotationSample).ToString());
+        SetText(bind.btnNotation?.Node.FindChild("Caption")?.GetComponent<Text>(), new BigNumber(SettingsTexts.NotationSample).ToString(settings.Notation.Value));
         SetText(bind.lb_UiScale, SettingsTexts.Percent(settings.UiScale.Value));
         SetSwitch(bind.btnFullscreen, settings.Fullscreen.Value);
         bool skipped = SettingsDriver.AdsSkippedForRun(Scene);
