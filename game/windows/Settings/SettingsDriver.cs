@@ -8,13 +8,15 @@ namespace Kelo.Game.Windows.Settings;
 
 /// <summary>
 /// Applies the saved settings wherever they act, as soon as they change: the notation of every big number
-/// (the HUD is told to write its amounts again), the UI size of every screen canvas, fullscreen (asked of the
+/// (the HUD is told to write its amounts again), the UI size of the HUD's canvases, fullscreen (asked of the
 /// window host, and kept when the player toggles it there), and the ad breaks (off grants rewards at once,
 /// as "--no-ads" does for a run).
 /// </summary>
 public sealed class SettingsDriver : Component
 {
     public const string NodeName = "Settings";
+
+    private static readonly string[] s_HudGroups = { nameof(WindowType.Normal), nameof(WindowType.Coins), nameof(WindowType.Tips) };
 
     private Func<bool>? m_PassAds;
     private DataSettings? m_Settings;
@@ -68,7 +70,7 @@ public sealed class SettingsDriver : Component
     protected override void OnDestroy()
     {
         BigNumber.Notation = BigNumberNotation.Letters;
-        UIContext.For(Scene).UiScale = 1f;
+        SetHudScale(1f);
     }
 
     private void ApplyNotation(DataSettings settings)
@@ -85,13 +87,30 @@ public sealed class SettingsDriver : Component
         Lauch.Event?.Fire(this, ShowPrizeChangeEventArgs.Create(Lauch.PlayerData.DefalutPlayerID.Value, 0d, PrizeType.Gold, NodeName));
     }
 
+    // The HUD grows and shrinks; the windows that open over it keep fitting the screen whatever the size.
+    private static bool SetHudScale(float scale)
+    {
+        UIComponent? ui = GameEntry.GetComponent<UIComponent>();
+        bool found = false;
+        for (int i = 0; i < s_HudGroups.Length; i++)
+        {
+            CanvasScaler? scaler = ui?.GetuiGroupParent(s_HudGroups[i])?.GetComponent<CanvasScaler>();
+            if (scaler != null)
+            {
+                scaler.UserScale = scale;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
     private void ApplyUiScale(DataSettings settings)
     {
         int percent = settings.UiScale.Value;
-        if (percent != m_AppliedUiScale)
+        if (percent != m_AppliedUiScale && SetHudScale(percent / 100f))
         {
             m_AppliedUiScale = percent;
-            UIContext.For(Scene).UiScale = percent / 100f;
         }
     }
 

@@ -289,7 +289,7 @@ public sealed class Canvas : Component
 
         var screen = Scene.Screen;
         var scaler = Node.GetComponent<CanvasScaler>();
-        var scale = scaler is not null && scaler.Enabled ? scaler.ComputeScaleFactor(screen.Width, screen.Height) * UIContext.For(Scene).UiScale : 1f;
+        var scale = scaler is not null && scaler.Enabled ? scaler.ComputeScaleFactor(screen.Width, screen.Height) : 1f;
         ScaleFactor = scale;
         var camera = m_RenderMode == RenderMode.ScreenSpaceCamera ? WorldCamera : null;
         Vector3 position;

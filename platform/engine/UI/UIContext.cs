@@ -36,21 +36,6 @@ public sealed class UIContext
         }
     }
 
-    /// <summary>The player's UI size: multiplies the scale of every screen canvas with a scaler (1 is the designed size).</summary>
-    public float UiScale
-    {
-        get;
-        set
-        {
-            if (!float.IsFinite(value) || value <= 0f)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The UI scale must be a positive number.");
-            }
-
-            field = value;
-        }
-    } = 1f;
-
     /// <summary>Bumped when a canvas, graphic, group or mask is enabled, disabled or re-sorted.</summary>
     public int StructureVersion { get; private set; }
 

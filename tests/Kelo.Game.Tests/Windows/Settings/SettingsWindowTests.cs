@@ -85,18 +85,32 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
-    public void The_UI_size_scales_every_screen_canvas()
+    public void The_UI_size_scales_the_HUD_where_there_is_room_and_windows_keep_fitting()
     {
         using var game = new SettingsGame();
         Win_Settings window = game.Open();
-        Canvas canvas = Canvas.FindCanvas(window.Node)!;
-        float designed = canvas.ScaleFactor;
+        Canvas modal = Canvas.FindCanvas(window.Node)!;
+        Canvas hud = Canvas.FindCanvas(Lauch.UI.GetUIForm<Win_MainWindow>()!.Node)!;
+        Canvas coins = Canvas.FindCanvas(Lauch.UI.GetUIForm<Win_CoinWindow>()!.Node)!;
+        float designed = hud.ScaleFactor;
         game.Click(Win_Settings.UiUpButton);
         game.Game.Step(1);
-        Assert.Equal(designed * 1.1f, canvas.ScaleFactor, 3);
 
-        Canvas hud = Canvas.FindCanvas(Lauch.UI.GetUIForm<Win_MainWindow>()!.Node)!;
-        Assert.Equal(canvas.ScaleFactor, hud.ScaleFactor, 3);
+        // The portrait window is as narrow as the design: a larger HUD would crowd it, so it stays.
+        Assert.Equal(designed, hud.ScaleFactor, 3);
+        game.Click(Win_Settings.UiDownButton);
+        game.Click(Win_Settings.UiDownButton);
+        game.Game.Step(1);
+        Assert.Equal(designed * 0.9f, hud.ScaleFactor, 3);
+
+        // A landscape window has room to the sides.
+        game.Game.Host.Screen.SetSize(1600, 900);
+        game.Settings.UiScale.Value = 120;
+        game.Game.Step(2);
+        float fitted = 900f / 1334f;
+        Assert.Equal(fitted * 1.2f, hud.ScaleFactor, 3);
+        Assert.Equal(fitted * 1.2f, coins.ScaleFactor, 3);
+        Assert.Equal(fitted, modal.ScaleFactor, 3);
     }
 
     [Fact]
