@@ -144,9 +144,9 @@ public static class Program
         {
             RunHeadless(scene, options.Frames, options.WindowSize, log);
         }
-        else
+        else if (!RunWindowed(scene, options, audio, log) && options.ScreenshotPath is not null && replacement == null)
         {
-            RunWindowed(scene, options, audio, log);
+            throw new InvalidOperationException($"The screenshot '{options.ScreenshotPath}' was not written.");
         }
 
         store.Save();
@@ -197,7 +197,7 @@ public static class Program
 
     // Kept apart so that a headless run never loads the window assembly or raylib.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindowed(Scene scene, AppOptions options, ClipAudioService? audio, AppLog log)
+    private static bool RunWindowed(Scene scene, AppOptions options, ClipAudioService? audio, AppLog log)
     {
         var host = new RaylibHost(scene, ArtKit.CreateCatalog(), log, new RaylibHostOptions
         {
@@ -208,9 +208,6 @@ public static class Program
             Height = options.WindowSize?.Height ?? RaylibHostOptions.DefaultHeight,
         });
         host.Run();
-        if (options.ScreenshotPath is not null && !host.ScreenshotSaved)
-        {
-            throw new InvalidOperationException($"The screenshot '{options.ScreenshotPath}' was not written.");
-        }
+        return host.ScreenshotSaved;
     }
 }

@@ -72,11 +72,14 @@ public sealed class SaveTransfer
         return true;
     }
 
-    /// <summary>What reset keeps: the player's settings and switches, not their progress.</summary>
-    public static bool IsKeptOnReset(string key) =>
-        key.StartsWith("Kelo_Settings_", StringComparison.Ordinal)
-        || string.Equals(key, DataSystem.isSoundStr, StringComparison.Ordinal)
-        || string.Equals(key, DataSystem.vibrationStr, StringComparison.Ordinal);
+    /// <summary>What reset keeps: the player's settings and the sound and vibration switches, not their progress.</summary>
+    public static bool IsKeptOnReset(string key)
+    {
+        DataSystem? system = Lauch.SystemSet;
+        return key.StartsWith("Kelo_Settings_", StringComparison.Ordinal)
+            || (system?.IsSound is { } sound && string.Equals(key, sound.SaveKey, StringComparison.Ordinal))
+            || (system?.Vibration is { } vibration && string.Equals(key, vibration.SaveKey, StringComparison.Ordinal));
+    }
 
     public bool TryExport(string name, out string fileName, out string problem)
     {

@@ -92,6 +92,7 @@ public sealed class SaveTransferTests
         game.Game.Step(2);
         game.Open();
         game.Click(Win_Settings.MusicButton);
+        game.Click(Win_Settings.SoundButton);
         game.Click(Win_Settings.ResetButton);
         game.Click(Win_Settings.NoButton);
         Assert.Null(game.Replacement);
@@ -104,6 +105,7 @@ public sealed class SaveTransferTests
 
         Assert.True(game.Game.Wallet.Gold < 99999d);
         Assert.False(game.Settings.MusicOn.Value);
+        Assert.False(game.System.IsSound.Value);
         Assert.True(game.Store.TryCheck(File.ReadAllBytes(copy), out _, out _));
     }
 }
