@@ -63,6 +63,9 @@ public static class SettingsWindowPrefab
         bind.lb_UiScale = binder.Get<Text>(nameof(bind.lb_UiScale), "lb_UiScale");
         bind.btnFullscreen = binder.Get<Button>(nameof(bind.btnFullscreen), Win_Settings.FullscreenButton);
         bind.btnAds = binder.Get<Button>(nameof(bind.btnAds), Win_Settings.AdsButton);
+        bind.btnExport = binder.Get<Button>(nameof(bind.btnExport), Win_Settings.ExportButton);
+        bind.btnImport = binder.Get<Button>(nameof(bind.btnImport), Win_Settings.ImportButton);
+        bind.btnReset = binder.Get<Button>(nameof(bind.btnReset), Win_Settings.ResetButton);
         bind.lb_SaveName = binder.Get<Text>(nameof(bind.lb_SaveName), "lb_SaveName");
         bind.lb_Status = binder.Get<Text>(nameof(bind.lb_Status), "lb_Status");
         bind.ConfirmPanel = binder.Node(nameof(bind.ConfirmPanel), "ConfirmPanel");

@@ -227,15 +227,13 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
         }
 
         SetText(bind.lb_SaveName, SaveName);
-        bool canSave = Saves?.CanExport ?? false;
-        SetInteractable(ExportButton, canSave);
-        SetInteractable(ImportButton, Saves?.CanReplace ?? false);
-        SetInteractable(ResetButton, Saves?.CanReplace ?? false);
+        SetInteractable(bind.btnExport, Saves?.CanExport ?? false);
+        SetInteractable(bind.btnImport, Saves?.CanReplace ?? false);
+        SetInteractable(bind.btnReset, Saves?.CanReplace ?? false);
     }
 
-    private void SetInteractable(string buttonName, bool interactable)
+    private static void SetInteractable(Button? button, bool interactable)
     {
-        Button? button = BindMonBehaviour?.addBtnListenerList.Find(b => b != null && b.Node.Name == buttonName);
         if (button != null)
         {
             button.Interactable = interactable;

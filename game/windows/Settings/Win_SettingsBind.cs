@@ -24,6 +24,12 @@ public sealed class Win_SettingsBind : UIBindMonBehaviour
 
     public Button? btnAds;
 
+    public Button? btnExport;
+
+    public Button? btnImport;
+
+    public Button? btnReset;
+
     /// <summary>The name an export is written under and an import is read from; typed on the keyboard.</summary>
     public Text? lb_SaveName;
 
