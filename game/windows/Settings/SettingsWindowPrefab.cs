@@ -22,8 +22,8 @@ public static class SettingsWindowPrefab
     private const float RowTop = -135f;
     private const float RowStep = 94f;
     private static readonly Vector2 s_RowSize = new(640f, 84f);
-    private static readonly Vector2 s_SwitchSize = new(140f, 68f);
-    private static readonly Vector2 s_StepSize = new(68f, 68f);
+    private static readonly Vector2 s_SwitchSize = new(140f, 72f);
+    private static readonly Vector2 s_StepSize = new(72f, 72f);
 
     public static Node Build(Scene scene)
     {
@@ -42,7 +42,7 @@ public static class SettingsWindowPrefab
         Switch(scene, music, Win_Settings.MusicButton);
         Stepper(scene, music, Win_Settings.MusicDownButton, "lb_MusicVolume", Win_Settings.MusicUpButton);
         Switch(scene, Row(scene, c, 2, SettingsTexts.Vibration, "Vibration"), Win_Settings.VibrationButton);
-        UIKit.Button(scene, Row(scene, c, 3, SettingsTexts.Notation, "Numbers"), Win_Settings.NotationButton, NextWindowKit.Right, new Vector2(-130f, 0f), new Vector2(220f, 68f), UISprites.ButtonBlue, string.Empty);
+        UIKit.Button(scene, Row(scene, c, 3, SettingsTexts.Notation, "Numbers"), Win_Settings.NotationButton, NextWindowKit.Right, new Vector2(-130f, 0f), new Vector2(220f, 72f), UISprites.ButtonBlue, string.Empty);
         Stepper(scene, Row(scene, c, 4, SettingsTexts.UiSize, "UI size"), Win_Settings.UiDownButton, "lb_UiScale", Win_Settings.UiUpButton);
         Switch(scene, Row(scene, c, 5, SettingsTexts.Fullscreen, "Fullscreen"), Win_Settings.FullscreenButton);
         Switch(scene, Row(scene, c, 6, SettingsTexts.AdBreaks, "Ad breaks"), Win_Settings.AdsButton);
@@ -50,7 +50,7 @@ public static class SettingsWindowPrefab
         BuildSaveRow(scene, c);
         UIKit.Button(scene, c, Win_Settings.ResetButton, NextWindowKit.Bottom, new Vector2(0f, 150f), new Vector2(360f, 80f), UISprites.ButtonRed, "Reset progress");
         Localized(FindCaption(c, Win_Settings.ResetButton), SettingsTexts.Reset);
-        NextWindowKit.Paragraph(scene, c, "lb_Status", NextWindowKit.Bottom, new Vector2(0f, 66f), new Vector2(620f, 76f), string.Empty, 24f, Palette.InkSoft);
+        NextWindowKit.Paragraph(scene, c, "lb_Status", NextWindowKit.Bottom, new Vector2(0f, 66f), new Vector2(620f, 76f), string.Empty, 26f, Palette.InkSoft);
         BuildConfirm(scene, root);
 
         var binder = new PrefabBinder(root, Name, bind);
@@ -107,7 +107,7 @@ public static class SettingsWindowPrefab
     private static Node Row(Scene scene, Node card, int index, string key, string text)
     {
         RectTransform row = NextWindowKit.Panel(scene, card, "Row" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), NextWindowKit.Top, new Vector2(0f, RowTop - (index * RowStep)), s_RowSize, UISprites.PanelInset, Palette.PaperShade);
-        Localized(NextWindowKit.Line(scene, row.Node, "Label", NextWindowKit.Left, new Vector2(150f, 0f), new Vector2(260f, 60f), text, 30f, Palette.Ink, TextAnchor.MiddleLeft), key);
+        Localized(NextWindowKit.Line(scene, row.Node, "Label", NextWindowKit.Left, new Vector2(130f, 0f), new Vector2(220f, 60f), text, 28f, Palette.Ink, TextAnchor.MiddleLeft), key);
         return row.Node;
     }
 
@@ -118,9 +118,9 @@ public static class SettingsWindowPrefab
 
     private static void Stepper(Scene scene, Node row, string down, string value, string up)
     {
-        UIKit.Button(scene, row, down, NextWindowKit.Right, new Vector2(-380f, 0f), s_StepSize, UISprites.ButtonBlue, "-");
-        NextWindowKit.Line(scene, row, value, NextWindowKit.Right, new Vector2(-292f, 0f), new Vector2(100f, 60f), string.Empty, 28f, Palette.Ink);
-        UIKit.Button(scene, row, up, NextWindowKit.Right, new Vector2(-204f, 0f), s_StepSize, UISprites.ButtonBlue, "+");
+        UIKit.Button(scene, row, down, NextWindowKit.Right, new Vector2(-372f, 0f), s_StepSize, UISprites.ButtonBlue, "-");
+        NextWindowKit.Line(scene, row, value, NextWindowKit.Right, new Vector2(-290f, 0f), new Vector2(92f, 60f), string.Empty, 28f, Palette.Ink);
+        UIKit.Button(scene, row, up, NextWindowKit.Right, new Vector2(-208f, 0f), s_StepSize, UISprites.ButtonBlue, "+");
     }
 
     // The name field, typed on the keyboard, over the export and import buttons.
@@ -140,8 +140,8 @@ public static class SettingsWindowPrefab
     {
         Image shade = NextWindowKit.Backdrop(scene, root, "ConfirmPanel", new Color(0f, 0f, 0f, 0.45f));
         Node panel = shade.Node;
-        RectTransform box = NextWindowKit.Panel(scene, panel, "Box", NextWindowKit.Center, Vector2.Zero, new Vector2(620f, 420f), UISprites.Panel, Palette.Cream);
-        NextWindowKit.Paragraph(scene, box.Node, "lb_Confirm", NextWindowKit.Top, new Vector2(0f, -130f), new Vector2(540f, 200f), string.Empty, 30f, Palette.Ink);
+        RectTransform box = NextWindowKit.Panel(scene, panel, "Box", NextWindowKit.Center, Vector2.Zero, new Vector2(620f, 380f), UISprites.Panel, Palette.Cream);
+        NextWindowKit.Paragraph(scene, box.Node, "lb_Confirm", NextWindowKit.Top, new Vector2(0f, -120f), new Vector2(540f, 180f), string.Empty, 30f, Palette.Ink);
         UIKit.Button(scene, box.Node, Win_Settings.YesButton, NextWindowKit.Bottom, new Vector2(-140f, 80f), new Vector2(220f, 84f), UISprites.ButtonRed, "Yes");
         Localized(FindCaption(box.Node, Win_Settings.YesButton), SettingsTexts.Yes);
         UIKit.Button(scene, box.Node, Win_Settings.NoButton, NextWindowKit.Bottom, new Vector2(140f, 80f), new Vector2(220f, 84f), UISprites.ButtonBlue, "No");
