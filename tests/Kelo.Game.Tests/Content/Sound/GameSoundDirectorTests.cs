@@ -96,6 +96,28 @@ public sealed class GameSoundDirectorTests
         Assert.Equal(0.3f, game.Audio.Volumes[SoundNames.EffectGroup]);
     }
 
+    [Fact]
+    public void The_wheel_ticks_at_each_segment_it_passes_and_the_ticks_slow_down_with_it()
+    {
+        using var game = new SettingsGame(ads: new AdSettings(true));
+        Win_MainWindowBind main = Lauch.UI.GetUIForm<Win_MainWindow>()!.BindMonBehaviour!;
+        game.Click(main.addBtnListenerList.Find(static b => b!.Node.Name == "btnSpin")!.Node);
+        game.Game.Step(20);
+        Win_SpinWindow wheel = Lauch.UI.GetUIForm<Win_SpinWindow>()!;
+        float start = wheel.WheelAngle;
+        game.Click(wheel.BindMonBehaviour!.btnSpin!.Node);
+        int before = game.Audio.EffectCount(SoundNames.Tick);
+
+        game.Game.StepSeconds(Win_SpinWindow.SpinSeconds / 2f);
+        int firstHalf = game.Audio.EffectCount(SoundNames.Tick) - before;
+        game.Game.StepSeconds((Win_SpinWindow.SpinSeconds / 2f) + 0.2f);
+        int secondHalf = game.Audio.EffectCount(SoundNames.Tick) - before - firstHalf;
+
+        int boundaries = (int)System.MathF.Floor(wheel.WheelAngle / GameSoundDirector.WheelSegmentDegrees) - (int)System.MathF.Floor(start / GameSoundDirector.WheelSegmentDegrees);
+        Assert.Equal(boundaries, firstHalf + secondHalf);
+        Assert.True(firstHalf > 3 * secondHalf, firstHalf + " ticks, then " + secondHalf);
+    }
+
     private static LevelInfo FirstLevel(SettingsGame game)
     {
         VoreRuvid.DataNode.IDataNode node = game.Game.DataWorld.WorldInfo.SelfDataNode!;
