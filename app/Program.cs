@@ -7,11 +7,14 @@ using System.IO;
 using System.Runtime.CompilerServices;
 using System.Threading;
 using Kelo.Engine;
+using Kelo.Engine.Audio;
 using Kelo.Engine.Hosting;
 using Kelo.Engine.Raylib;
+using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Raylib.Windowing;
 using Kelo.Engine.Storage;
 using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Sound;
 using Kelo.Game.Content.Startup;
 using Kelo.Game.Content.Windows.Next;
 
@@ -127,56 +130,23 @@ public static class Program
         try
         {
             using var store = new FilePreferenceStore(saveDir, log, frameSnapshots: true);
-            var scene = new Scene();
-            scene.FrameEnded += store.EndFrame;
-            scene.Quitting += store.Save;
-            scene.UnhandledException += exception => log.Error(exception.ToString());
-            using var signals = ShutdownSignals.Listen(scene, log);
-            string? startupProblem = null;
-            var gameOptions = new GameSceneOptions(store, log)
-            {
-                AnalyticsFolder = saveDir,
+            AudioClipCatalog? sounds = options.Headless ? null : GameSoundClips.CreateCatalog();
 
-                // A window keeps showing the reason until the player closes it; a headless run ends at once.
-                StartupFailed = problem =>
+            // Importing or resetting the save ends the game with the new save's bytes; the game starts again on them.
+            byte[]? replacement = RunGame(options, saveDir, store, sounds, log, out int code);
+            while (replacement != null)
+            {
+                if (!store.TryImport(replacement, out string problem))
                 {
-                    startupProblem = problem;
-                    if (options.Headless)
-                    {
-                        scene.RequestQuit();
-                    }
-                },
-            };
-            if (!SceneCatalog.TryBuild(options.SceneName, scene, gameOptions))
-            {
-                log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
-                return ExitCode.BadOption;
+                    log.Error($"The save could not be replaced: {problem}");
+                    return ExitCode.UnexpectedError;
+                }
+
+                log.Info("Save replaced; starting again.");
+                replacement = RunGame(options, saveDir, store, sounds, log, out code);
             }
 
-            if (string.Equals(options.SceneName, GameScene.Name, StringComparison.OrdinalIgnoreCase))
-            {
-                NextWindowContent.Configure(scene, new AdSettings(options.NoAds));
-            }
-
-            log.Info($"Kelo starting scene '{options.SceneName}', saving in {saveDir}.");
-            if (options.Headless)
-            {
-                RunHeadless(scene, options.Frames, options.WindowSize, log);
-            }
-            else if (!RunWindowed(scene, options, log))
-            {
-                return ExitCode.NoDisplay;
-            }
-
-            if (startupProblem is not null)
-            {
-                log.Error("Kelo stopped: the game data is damaged. " + startupProblem);
-                return ExitCode.BadTables;
-            }
-
-            store.Save();
-            log.Info("Kelo stopped.");
-            return ExitCode.Success;
+            return code;
         }
         catch (PreferenceFileTooNewException exception)
         {
@@ -189,6 +159,90 @@ public static class Program
             return ExitCode.UnexpectedError;
         }
     }
+
+    /// <summary>One run of the scene until it closes; the new save when the player replaced it, else null.</summary>
+    private static byte[]? RunGame(AppOptions options, string saveDir, FilePreferenceStore store, AudioClipCatalog? sounds, AppLog log, out int code)
+    {
+        byte[]? replacement = null;
+        string? startupProblem = null;
+        var scene = new Scene();
+        scene.FrameEnded += store.EndFrame;
+        scene.Quitting += store.Save;
+        scene.UnhandledException += exception => log.Error(exception.ToString());
+        using var signals = ShutdownSignals.Listen(scene, log);
+        ClipAudioService? audio = sounds != null ? new ClipAudioService(sounds, log) : null;
+        var gameOptions = new GameSceneOptions(store, log)
+        {
+            AnalyticsFolder = saveDir,
+            SaveFolder = saveDir,
+            Audio = audio,
+            Haptics = options.Headless ? null : CreateHaptics(log),
+            ReplaceSave = bytes =>
+            {
+                replacement = bytes;
+                scene.RequestQuit();
+            },
+
+            // A window keeps showing the reason until the player closes it; a headless run ends at once.
+            StartupFailed = problem =>
+            {
+                startupProblem = problem;
+                if (options.Headless)
+                {
+                    scene.RequestQuit();
+                }
+            },
+        };
+        if (!SceneCatalog.TryBuild(options.SceneName, scene, gameOptions))
+        {
+            log.Error($"Unknown scene '{options.SceneName}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            code = ExitCode.BadOption;
+            return null;
+        }
+
+        if (string.Equals(options.SceneName, GameScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            NextWindowContent.Configure(scene, new AdSettings(options.NoAds));
+        }
+
+        log.Info($"Kelo starting scene '{options.SceneName}', saving in {saveDir}.");
+        if (options.Headless)
+        {
+            RunHeadless(scene, options.Frames, options.WindowSize, log);
+        }
+        else if (!RunWindowed(scene, options, audio, log, out bool screenshotSaved))
+        {
+            code = ExitCode.NoDisplay;
+            return null;
+        }
+        else if (options.ScreenshotPath is not null && !screenshotSaved && replacement is null)
+        {
+            throw new InvalidOperationException($"The screenshot '{options.ScreenshotPath}' was not written.");
+        }
+
+        if (startupProblem is not null)
+        {
+            log.Error("Kelo stopped: the game data is damaged. " + startupProblem);
+            code = ExitCode.BadTables;
+            return null;
+        }
+
+        store.Save();
+        if (replacement != null)
+        {
+            GameScene.Shutdown(scene);
+        }
+        else
+        {
+            log.Info("Kelo stopped.");
+        }
+
+        code = ExitCode.Success;
+        return replacement;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GamepadHaptics CreateHaptics(AppLog log) => new(log);
 
     private static void RunHeadless(Scene scene, int frames, WindowSize? size, AppLog log)
     {
@@ -260,10 +314,12 @@ public static class Program
     // Kept apart so that a headless run never loads the window assembly or raylib.
     // False when there is no display to open the window on.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static bool RunWindowed(Scene scene, AppOptions options, AppLog log)
+    private static bool RunWindowed(Scene scene, AppOptions options, ClipAudioService? audio, AppLog log, out bool screenshotSaved)
     {
+        screenshotSaved = false;
         var host = new RaylibHost(scene, ArtKit.CreateCatalog(), log, new RaylibHostOptions
         {
+            Audio = audio,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Width = options.WindowSize?.Width ?? RaylibHostOptions.DefaultWidth,
@@ -285,11 +341,7 @@ public static class Program
             return false;
         }
 
-        if (options.ScreenshotPath is not null && !host.ScreenshotSaved)
-        {
-            throw new InvalidOperationException($"The screenshot '{options.ScreenshotPath}' was not written.");
-        }
-
+        screenshotSaved = host.ScreenshotSaved;
         return true;
     }
 }

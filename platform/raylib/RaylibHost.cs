@@ -2,6 +2,8 @@ using System;
 using System.Globalization;
 using System.IO;
 using System.Numerics;
+using Kelo.Engine.Audio;
+using Kelo.Engine.Raylib.Audio;
 using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Raylib.Rendering;
 using Kelo.Engine.Raylib.Sprites;
@@ -39,6 +41,7 @@ public sealed unsafe class RaylibHost : IDisposable
     private CanvasRenderer? m_CanvasRenderer;
     private int m_AppliedFrameRate = int.MinValue;
     private bool m_Audio;
+    private RaylibAudioOutput? m_AudioOutput;
     private bool m_Open;
     private bool m_WasMinimised;
     private X11Visibility? m_Visibility;
@@ -123,6 +126,11 @@ public sealed unsafe class RaylibHost : IDisposable
         {
             m_Log.Warning("No audio device: the game runs without sound.");
         }
+        else if (m_Options.Audio is ClipAudioService audio)
+        {
+            m_AudioOutput = new RaylibAudioOutput();
+            audio.Output = m_AudioOutput;
+        }
 
         m_Font = HostFont.Load(m_Log);
         UIContext.For(m_Scene).TextMetrics = m_Font.Metrics;
@@ -184,6 +192,12 @@ public sealed unsafe class RaylibHost : IDisposable
             m_Windowed = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), RL.IsWindowMaximized(), false);
         }
 
+        if (m_Scene.Screen.TakeFullscreenRequest() is bool fullscreen && fullscreen != RL.IsWindowFullscreen())
+        {
+            RL.ToggleFullscreen();
+        }
+
+        m_Scene.Screen.IsFullscreen = RL.IsWindowFullscreen();
         var height = RL.GetScreenHeight();
         m_Scene.Screen.SetSize(Math.Max(1, RL.GetScreenWidth()), Math.Max(1, height));
         ReadInput(height);
@@ -201,6 +215,7 @@ public sealed unsafe class RaylibHost : IDisposable
         }
 
         m_Scene.Tick(frameTime);
+        m_AudioOutput?.Update();
         FrameCount++;
         var last = m_Options.MaxFrames > 0 && FrameCount >= m_Options.MaxFrames;
 
@@ -231,6 +246,13 @@ public sealed unsafe class RaylibHost : IDisposable
         m_Visibility = null;
         m_Sprites?.Dispose();
         m_Font?.Dispose();
+        if (m_AudioOutput != null)
+        {
+            m_Options.Audio!.Output = null;
+            m_AudioOutput.Dispose();
+            m_AudioOutput = null;
+        }
+
         if (m_Audio)
         {
             RL.CloseAudioDevice();

@@ -1,3 +1,5 @@
+using Kelo.Engine.Audio;
+
 namespace Kelo.Engine.Raylib;
 
 /// <summary>How the window host opens and how long it runs.</summary>
@@ -51,4 +53,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>Smooth the edges of shapes with 4× multisampling.</summary>
     public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
+
+    /// <summary>The scene's audio: the host gives it the sound device while the window is open.</summary>
+    public ClipAudioService? Audio { get; init; }
 }

@@ -15,6 +15,9 @@ public readonly struct BigNumber
 
     public readonly double num;
 
+    /// <summary>How every big number is written: the unit letters, or scientific ("1.23e15") from a thousand up.</summary>
+    public static BigNumberNotation Notation { get; set; } = BigNumberNotation.Letters;
+
     public BigNumber(double num)
     {
         this.num = num;
@@ -59,11 +62,23 @@ public readonly struct BigNumber
     /// The display text of <paramref name="value"/> taken as an amount in unit <paramref name="index"/>;
     /// index 0 shows this number and ignores <paramref name="value"/>.
     /// </summary>
-    public string ToValue(int index, double value)
+    public string ToValue(int index, double value) => ToValue(index, value, Notation);
+
+    /// <summary>The display text in <paramref name="notation"/>, whichever is in use.</summary>
+    public string ToString(BigNumberNotation notation) => ToValue(0, num, notation);
+
+    public override string ToString() => ToValue(0, num, Notation);
+
+    private string ToValue(int index, double value, BigNumberNotation notation)
     {
         if (index == 0)
         {
             value = num;
+        }
+
+        if (notation == BigNumberNotation.Scientific)
+        {
+            return ToScientific(value * Math.Pow(1000d, index));
         }
 
         while (value >= 1000 && index < MaxDisplayIndex)
@@ -78,5 +93,23 @@ public readonly struct BigNumber
         return string.Concat(value.ToString(CultureInfo.InvariantCulture), unit);
     }
 
-    public override string ToString() => ToValue(0, num);
+
+    // Below a thousand the number reads as it is; above, a mantissa of up to two decimals and the power of ten.
+    private static string ToScientific(double value)
+    {
+        if (double.IsNaN(value) || double.IsInfinity(value) || Math.Abs(value) < 1000d)
+        {
+            return Math.Round(value, 2).ToString(CultureInfo.InvariantCulture);
+        }
+
+        int exponent = (int)Math.Floor(Math.Log10(Math.Abs(value)));
+        double mantissa = Math.Round(value / Math.Pow(10d, exponent), 2);
+        if (Math.Abs(mantissa) >= 10d)
+        {
+            mantissa /= 10d;
+            exponent++;
+        }
+
+        return string.Concat(mantissa.ToString(CultureInfo.InvariantCulture), "e", exponent.ToString(CultureInfo.InvariantCulture));
+    }
 }

@@ -25,5 +25,6 @@ public static class ArtKit
         Windows.Store.StoreSprites.Register(catalog);
         Kelo.Game.Windows.FlyGold.FlyGoldSprites.Register(catalog);
         Windows.Dress.DressSprites.Register(catalog);
+        Kelo.Game.Windows.Settings.SettingsSprites.Register(catalog);
     }
 }

@@ -26,5 +26,6 @@ public static class GamePrefabs
         Windows.Store.StoreContent.Register(scene);
         Kelo.Game.Windows.FlyGold.FlyGoldContent.Register(scene);
         Windows.Dress.DressContent.Register(scene);
+        Kelo.Game.Windows.Settings.SettingsContent.Register(scene);
     }
 }

@@ -34,7 +34,7 @@ public static class GameScene
     {
         typeof(DataWorld).FullName!, typeof(DataPlayerPrize).FullName!, typeof(DataWordlSkill).FullName!, typeof(DataDress).FullName!,
         typeof(DataBuff).FullName!, typeof(DataOffLine).FullName!, typeof(DataSpin).FullName!, typeof(DataGuide).FullName!,
-        typeof(DataSystem).FullName!, typeof(DataAdvertising).FullName!, typeof(DataBuriedEvent).FullName!,
+        typeof(DataSystem).FullName!, typeof(DataAdvertising).FullName!, typeof(DataBuriedEvent).FullName!, typeof(DataSettings).FullName!,
     };
 
     /// <summary>Builds the scene; nothing runs until the first frame.</summary>
@@ -72,7 +72,7 @@ public static class GameScene
         }
 
         Add<LocalizationComponent>(scene, root, "Localization");
-        Add<SoundComponent>(scene, root, "Sound").AudioService = new SilentAudioService();
+        Add<SoundComponent>(scene, root, "Sound").AudioService = options.Audio ?? new SilentAudioService();
         Add<ObjectPoolComponent>(scene, root, "ObjectPool");
         Add<EntityComponent>(scene, root, "Entity");
         Add<UIComponent>(scene, root, "UI");
@@ -97,17 +97,41 @@ public static class GameScene
         root.SetActive(true);
     }
 
+    /// <summary>
+    /// Ends a run completely, so that another game scene can start in the same process: the scene's objects
+    /// are destroyed (the modules shut down and flush the save) and the framework forgets its components.
+    /// </summary>
+    public static void Shutdown(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        for (int i = scene.RootCount - 1; i >= 0; i--)
+        {
+            scene.GetRoot(i).Destroy();
+        }
+
+        scene.ProcessDestroys();
+        if (GameEntry.Count > 0)
+        {
+            GameEntry.Shutdown(VoreRuvid.ShutdownType.None);
+        }
+
+        VoreRuvid.VoreRuvidEntry.Shutdown();
+        FlowWindows.Reset();
+        FeatureWindows.Reset();
+    }
+
     private static void InstallServices(Scene scene, GameSceneOptions options)
     {
         Lauch.LocalClock = options.LocalClock ?? new SystemLocalClock();
         Lauch.Random = options.Random ?? new SystemRandomSource();
         Lauch.StartupFailed = options.StartupFailed;
-        DataSystem.Haptics = new LoggingHapticsService(options.Log);
+        DataSystem.Haptics = options.Haptics ?? new LoggingHapticsService(options.Log);
         DataSystem.NativeBridge = new LoggingNativeBridge(options.Log);
         DataAdvertising.AdService = options.Ads ?? new SimulatedAdService(log: options.Log);
         DataBuriedEvent.Analytics = options.AnalyticsFolder != null
             ? new FileAnalyticsService(options.AnalyticsFolder, Lauch.LocalClock, options.Log)
             : null;
+        Win_Settings.Saves = new Kelo.Game.Windows.Settings.SaveTransfer(options.Store, options.SaveFolder, options.ReplaceSave, Lauch.LocalClock, options.Log);
         scene.Quitting += options.Store.Save;
     }
 

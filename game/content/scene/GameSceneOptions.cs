@@ -1,3 +1,4 @@
+using System;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
@@ -32,7 +33,22 @@ public sealed class GameSceneOptions
     public IRandomSource? Random { get; init; }
 
     /// <summary>Called with the reason when the game cannot start (damaged tables); the reason is also on screen.</summary>
-    public System.Action<string>? StartupFailed { get; init; }
+    public Action<string>? StartupFailed { get; init; }
+
+    /// <summary>The sound playback; silent when not set.</summary>
+    public IAudioService? Audio { get; init; }
+
+    /// <summary>The vibration motor; a log of what would vibrate when not set.</summary>
+    public IHapticsService? Haptics { get; init; }
+
+    /// <summary>The folder the save lives in, where exports are written; exports are off when not set.</summary>
+    public string? SaveFolder { get; init; }
+
+    /// <summary>
+    /// Replaces the whole save by these bytes (a save file's) and starts the game again on it; reset and
+    /// import are off when not set.
+    /// </summary>
+    public Action<byte[]>? ReplaceSave { get; init; }
 
     /// <summary>The rewarded and interstitial ads; a simulated network when not set.</summary>
     public IAdService? Ads { get; init; }

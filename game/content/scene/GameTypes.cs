@@ -18,6 +18,7 @@ public static class GameTypes
         TypeRegistry.Register(static () => new ProcedureMain());
         TypeRegistry.Register(static () => new ProdureBattle());
         TypeRegistry.Register(static () => new ProcedureShowNext());
+        TypeRegistry.Register(static () => new DataSettings());
         VoreRuvid.Runtime.Helper.Register<ShowFlyGoldHelper>();
 
         WorldEntityGroups.Register<WorldCanvas>();

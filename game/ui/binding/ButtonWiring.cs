@@ -31,9 +31,14 @@ internal static class ButtonWiring
                 ? () =>
                 {
                     UIButtonHooks.CountPress();
+                    UIButtonHooks.Tap();
                     onClick(name, button);
                 }
-                : () => onClick(name, button);
+                : () =>
+                {
+                    UIButtonHooks.Tap();
+                    onClick(name, button);
+                };
             button.OnClick.AddListener(listener);
             added?.Add((button, listener));
         }

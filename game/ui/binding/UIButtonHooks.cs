@@ -16,6 +16,14 @@ public static class UIButtonHooks
     /// <summary>The system settings' <c>PlayVibrate</c>.</summary>
     public static Action<HapticPreset>? PlayVibrate { get; set; }
 
+    /// <summary>The button sound; played on every bound button press.</summary>
+    public static Action? PlayTap { get; set; }
+
+    internal static void Tap()
+    {
+        PlayTap?.Invoke();
+    }
+
     internal static void CountPress()
     {
         AddPressButtonCount?.Invoke();

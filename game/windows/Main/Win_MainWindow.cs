@@ -98,6 +98,9 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
                 FeatureWindows.Open(FeatureWindows.WorldSkill);
                 SetGuideDone(GuideType.OpenVaultUI);
                 break;
+            case "btnSettings":
+                Lauch.UI.OpenUIForm<Win_Settings>();
+                break;
             default:
                 base.OnClick(name, btnNode);
                 break;

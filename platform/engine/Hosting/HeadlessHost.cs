@@ -96,6 +96,9 @@ public sealed class HeadlessHost
 
     public void KeyUp(Key key) => m_Pending.Enqueue(new InputAction(InputActionKind.KeyUp, default, default, key));
 
+    /// <summary>Types <paramref name="text"/> as the keyboard would, all of it on one frame.</summary>
+    public void TypeText(string text) => m_Pending.Enqueue(new InputAction(InputActionKind.Text, default, default, Key.None, text));
+
     private void StepOne()
     {
         var input = Scene.Input;
@@ -132,6 +135,13 @@ public sealed class HeadlessHost
             case InputActionKind.KeyUp:
                 input.SetKey(action.Key, false);
                 break;
+            case InputActionKind.Text:
+                foreach (char typed in action.Text!)
+                {
+                    input.AddText(typed);
+                }
+
+                break;
             default:
                 break;
         }
@@ -145,7 +155,8 @@ public sealed class HeadlessHost
         Scroll,
         KeyDown,
         KeyUp,
+        Text,
     }
 
-    private readonly record struct InputAction(InputActionKind Kind, Vector2 Position, Vector2 Scroll, Key Key);
+    private readonly record struct InputAction(InputActionKind Kind, Vector2 Position, Vector2 Scroll, Key Key, string? Text = null);
 }

@@ -20,6 +20,23 @@ public sealed class Screen
 
     public ScreenSleep SleepTimeout { get; set; } = ScreenSleep.SystemSetting;
 
+    /// <summary>Whether the window fills the screen; the window host keeps it true to the window.</summary>
+    public bool IsFullscreen { get; set; }
+
+    /// <summary>A change of fullscreen the game asked for and the window host has not made yet.</summary>
+    public bool? FullscreenRequest { get; private set; }
+
+    /// <summary>Asks the window host to enter or leave fullscreen; a host without a window ignores it.</summary>
+    public void RequestFullscreen(bool fullscreen) => FullscreenRequest = fullscreen == IsFullscreen ? null : fullscreen;
+
+    /// <summary>The pending request, taken by the host that makes it.</summary>
+    public bool? TakeFullscreenRequest()
+    {
+        bool? request = FullscreenRequest;
+        FullscreenRequest = null;
+        return request;
+    }
+
     public void SetSize(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);

@@ -19,7 +19,7 @@ namespace Kelo.Engine.Storage;
 /// by <see cref="Save"/> and <see cref="Dispose"/>. With frame snapshots on, the timer only asks for a save
 /// and <see cref="EndFrame"/> takes the snapshot, so what the game changes within one frame is saved whole.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, ISaveHealth, IDisposable
+public sealed class FilePreferenceStore : IPreferenceStore, ISaveHealth, IPreferenceArchive, IDisposable
 {
     public const string DefaultFileName = "Preferences.json";
 
@@ -203,6 +203,36 @@ public sealed class FilePreferenceStore : IPreferenceStore, ISaveHealth, IDispos
         {
             m_BackupsFrozen = true;
         }
+    }
+
+
+    public byte[] Export(Func<string, bool>? keep = null)
+    {
+        lock (m_Lock)
+        {
+            return PreferenceArchive.Export(m_Table, keep);
+        }
+    }
+
+    public bool TryCheck(byte[] bytes, out IReadOnlyCollection<string> keys, out string problem) => PreferenceArchive.TryCheck(bytes, out keys, out problem);
+
+    /// <summary>Replaces every value by those of a save file and saves them; a file that does not read whole changes nothing.</summary>
+    public bool TryImport(byte[] bytes, out string problem)
+    {
+        Dictionary<string, PreferenceValue>? values = PreferenceArchive.Read(bytes, out problem);
+        if (values == null)
+        {
+            return false;
+        }
+
+        lock (m_Lock)
+        {
+            m_Table.Replace(values);
+            m_Version++;
+        }
+
+        Save();
+        return true;
     }
 
     /// <summary>Writes pending changes now. A failure keeps the old file, is reported and retried later.</summary>

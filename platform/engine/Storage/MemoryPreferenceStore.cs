@@ -4,7 +4,7 @@ using System.Collections.Generic;
 namespace Kelo.Engine.Storage;
 
 /// <summary>A preference store that lives only in memory; <see cref="Save"/> counts the flushes so tests can check them.</summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceArchive
 {
     private readonly PreferenceTable m_Table = new();
 
@@ -40,4 +40,20 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public List<string> RepairedKeys { get; } = new();
 
     public void ReportRepair(string key, string problem) => RepairedKeys.Add(key);
+
+    public byte[] Export(Func<string, bool>? keep = null) => PreferenceArchive.Export(m_Table, keep);
+
+    public bool TryCheck(byte[] bytes, out IReadOnlyCollection<string> keys, out string problem) => PreferenceArchive.TryCheck(bytes, out keys, out problem);
+
+    public bool TryImport(byte[] bytes, out string problem)
+    {
+        Dictionary<string, PreferenceValue>? values = PreferenceArchive.Read(bytes, out problem);
+        if (values == null)
+        {
+            return false;
+        }
+
+        m_Table.Replace(values);
+        return true;
+    }
 }

@@ -18,6 +18,24 @@ public sealed class CanvasScaler : Component
     /// <summary>0 matches the width, 1 the height (with <see cref="ScreenMatchMode.MatchWidthOrHeight"/>).</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>
+    /// The player's UI size on top of the fitted scale (1 is the designed size). Larger sizes are held back
+    /// where they would leave the canvas narrower than the reference width, so edge-anchored layouts keep their room.
+    /// </summary>
+    public float UserScale
+    {
+        get;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The UI size must be a positive number.");
+            }
+
+            field = value;
+        }
+    } = 1f;
+
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
         if (UiScaleMode == ScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
@@ -33,6 +51,12 @@ public sealed class CanvasScaler : Component
             ScreenMatchMode.Shrink => MathF.Max(scaleX, scaleY),
             _ => MathF.Pow(2f, float.Lerp(MathF.Log2(scaleX), MathF.Log2(scaleY), Math.Clamp(MatchWidthOrHeight, 0f, 1f))),
         };
-        return scale > 0f && float.IsFinite(scale) ? scale : 1f;
+        if (scale <= 0f || !float.IsFinite(scale))
+        {
+            return 1f;
+        }
+
+        var user = UserScale <= 1f ? UserScale : MathF.Min(UserScale, MathF.Max(1f, screenWidth / (ReferenceResolution.X * scale)));
+        return scale * user;
     }
 }

@@ -100,4 +100,27 @@ public sealed class BigNumberTests
         Assert.Equal(3d, (a / b).num);
         Assert.Equal(double.PositiveInfinity, (a / new BigNumber(0)).num);
     }
+
+    [Theory]
+    [InlineData(0d, "0")]
+    [InlineData(999.994, "999.99")]
+    [InlineData(1000d, "1e3")]
+    [InlineData(1234d, "1.23e3")]
+    [InlineData(1.23e15, "1.23e15")]
+    [InlineData(9.999e15, "1e16")]
+    [InlineData(-4.5e7, "-4.5e7")]
+    [InlineData(double.PositiveInfinity, "Infinity")]
+    public void Scientific_notation_writes_a_mantissa_and_a_power_of_ten_from_a_thousand_up(double value, string expected)
+    {
+        BigNumber.Notation = BigNumberNotation.Scientific;
+        try
+        {
+            Assert.Equal(expected, new BigNumber(value).ToString());
+            Assert.Equal(expected, new BigNumber(0d).ToValue(1, value / 1000d));
+        }
+        finally
+        {
+            BigNumber.Notation = BigNumberNotation.Letters;
+        }
+    }
 }

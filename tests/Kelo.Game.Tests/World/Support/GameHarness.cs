@@ -31,7 +31,7 @@ public sealed class GameHarness : IDisposable
 
     private bool m_Disposed;
 
-    public GameHarness(IPreferenceStore? store = null, IRandomSource? random = null, DateTime? now = null, IResourceCatalog? resources = null)
+    public GameHarness(IPreferenceStore? store = null, IRandomSource? random = null, DateTime? now = null, IResourceCatalog? resources = null, IAudioService? audio = null, string? saveFolder = null, Action<byte[]>? replaceSave = null)
     {
         ResetFramework();
         Store = store ?? new MemoryPreferenceStore();
@@ -44,6 +44,9 @@ public sealed class GameHarness : IDisposable
             LocalClock = Clock,
             Random = random ?? new SequenceRandomSource(0.5f),
             Resources = resources,
+            Audio = audio,
+            SaveFolder = saveFolder,
+            ReplaceSave = replaceSave,
         });
     }
 
