@@ -37,13 +37,16 @@ public sealed class DataStatistics : Data
     private EventSubscriber? m_Subscriber;
     private BindableStringSave? m_Saved;
     private float m_SinceSave;
+
+    // Frame times summed in double: a float sum of 3600 frames of 1/60 s falls short of the minute.
+    private double m_MinuteSeconds;
     private bool m_WarnedStation;
 
     /// <summary>The world these figures belong to.</summary>
     public int WorldID { get; private set; }
 
     /// <summary>Seconds of play into the running minute.</summary>
-    public float MinuteSeconds { get; private set; }
+    public float MinuteSeconds => (float)m_MinuteSeconds;
 
     /// <summary>Gold paid by delivered units.</summary>
     public MinuteRing Gold { get; } = new();
@@ -76,13 +79,10 @@ public sealed class DataStatistics : Data
         IsLoaded = true;
     }
 
+    // The event module shuts down first and drops every subscription with it: nothing is left to cancel.
     public override void Shutdown()
     {
-        if (m_Subscriber != null)
-        {
-            ReferencePool.Release(m_Subscriber);
-            m_Subscriber = null;
-        }
+        m_Subscriber = null;
     }
 
     /// <summary>The record of station <paramref name="produceID"/>, or null outside 1 to <see cref="MaxStationID"/>.</summary>
@@ -129,12 +129,12 @@ public sealed class DataStatistics : Data
             }
         }
 
-        MinuteSeconds += elapseSeconds;
+        m_MinuteSeconds += elapseSeconds;
         m_SinceSave += elapseSeconds;
         bool turned = false;
-        while (MinuteSeconds >= 60f)
+        while (m_MinuteSeconds >= 60d)
         {
-            MinuteSeconds -= 60f;
+            m_MinuteSeconds -= 60d;
             AdvanceMinute();
             turned = true;
         }
@@ -165,7 +165,7 @@ public sealed class DataStatistics : Data
         m_SaveText.Clear();
         m_SaveText.Append(FormatVersion.ToString(CultureInfo.InvariantCulture)).Append('|')
             .Append(WorldID.ToString(CultureInfo.InvariantCulture)).Append('|')
-            .Append(MinuteSeconds.ToString("R", CultureInfo.InvariantCulture));
+            .Append(m_MinuteSeconds.ToString("R", CultureInfo.InvariantCulture));
         for (int i = 0; i < RingCount; i++)
         {
             m_SaveText.Append('|');
@@ -238,7 +238,7 @@ public sealed class DataStatistics : Data
 
     private void ClearAll()
     {
-        MinuteSeconds = 0f;
+        m_MinuteSeconds = 0d;
         OrdersWaiting = 0;
         Gold.Clear();
         CustomersArrived.Clear();
@@ -264,8 +264,8 @@ public sealed class DataStatistics : Data
         if (parts.Length != 3 + RingCount
             || parts[0] != FormatVersion.ToString(CultureInfo.InvariantCulture)
             || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int worldID)
-            || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float minuteSeconds)
-            || !(minuteSeconds >= 0f && minuteSeconds < 60f))
+            || !double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double minuteSeconds)
+            || !(minuteSeconds >= 0d && minuteSeconds < 60d))
         {
             Log.Warning("Setting '{0}' is not a statistics record; the statistics start afresh.", StatisticsKey);
             return;
@@ -286,7 +286,7 @@ public sealed class DataStatistics : Data
             }
         }
 
-        MinuteSeconds = minuteSeconds;
+        m_MinuteSeconds = minuteSeconds;
     }
 
     private void OnShopStat(object? sender, GameEventArgs e)
