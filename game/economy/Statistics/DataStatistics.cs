@@ -76,6 +76,7 @@ public sealed class DataStatistics : Data
         m_Subscriber = EventSubscriber.Create(this);
         m_Subscriber.Subscribe(ShowShopStatEventArg.EventId, OnShopStat);
         m_Subscriber.Subscribe(ShowUnlockNewWorldEventArg.EventId, OnNewWorld);
+        m_Subscriber.Subscribe(ShowProcedureChangeEventArg.EventId, OnProcedureChange);
         IsLoaded = true;
     }
 
@@ -340,6 +341,19 @@ public sealed class DataStatistics : Data
         }
 
         return station;
+    }
+
+    // Entering main rebuilds the shop without its customers: what they waited for is no longer awaited.
+    private void OnProcedureChange(object? sender, GameEventArgs e)
+    {
+        if (((ShowProcedureChangeEventArg)e).ChangeLevelState == LevelState.Main)
+        {
+            OrdersWaiting = 0;
+            for (int id = 0; id <= MaxStationID; id++)
+            {
+                m_Stations[id].Awaited = 0;
+            }
+        }
     }
 
     private void OnNewWorld(object? sender, GameEventArgs e)
