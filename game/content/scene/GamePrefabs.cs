@@ -25,5 +25,6 @@ public static class GamePrefabs
         Windows.OffLine.OfflineContent.Register(scene);
         Windows.Store.StoreContent.Register(scene);
         Kelo.Game.Windows.FlyGold.FlyGoldContent.Register(scene);
+        Kelo.Game.Windows.Statistics.StatisticsContent.Register(scene);
     }
 }

@@ -85,6 +85,9 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
                 FeatureWindows.Open(FeatureWindows.WorldSkill);
                 SetGuideDone(GuideType.OpenVaultUI);
                 break;
+            case "btnStats":
+                Win_Statistics.Toggle();
+                break;
             default:
                 base.OnClick(name, btnNode);
                 break;
@@ -145,6 +148,7 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        Win_Statistics.ToggleOnKey(Scene.Input);
         Win_MainWindowBind? bind = BindMonBehaviour;
         if (bind == null)
         {

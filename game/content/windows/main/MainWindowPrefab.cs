@@ -47,6 +47,7 @@ public static class MainWindowPrefab
         HudKit.RedPoint(scene, change.Node, "btnChangeRedPoint");
         HudKit.IconButton(scene, right, "btnSpin", s_Center, Vector2.Zero, UISprites.ButtonGreen, IconSprites.Clock().Name, "SPIN");
         HudKit.IconButton(scene, right, "btnStore", s_Center, Vector2.Zero, UISprites.ButtonGreen, IconSprites.Diamond().Name, "SHOP");
+        HudKit.IconButton(scene, right, "btnStats", s_Center, Vector2.Zero, UISprites.ButtonBlue, Kelo.Game.Windows.Statistics.StatisticsSprites.ChartIcon, "STATS");
 
         HudKit.IconButton(scene, left, "btnBag", s_Center, Vector2.Zero, UISprites.ButtonBlue, IconSprites.Star().Name, "GEAR");
         HudKit.IconButton(scene, left, "btnVault", s_Center, Vector2.Zero, UISprites.ButtonOrange, IconSprites.Lock().Name, "VAULT");
@@ -85,7 +86,8 @@ public static class MainWindowPrefab
             "btnBag",
             "btnSmallBox",
             "btnBigBox",
-            "btnVault");
+            "btnVault",
+            "btnStats");
         return root;
     }
 
