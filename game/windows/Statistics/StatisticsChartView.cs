@@ -30,6 +30,9 @@ public sealed class StatisticsChartView : Component
 
     public const float LineWidth = 5f;
 
+    /// <summary>Up to this many minutes every point has its dot.</summary>
+    public const int SparseCount = 15;
+
     private static readonly double[] s_Steps = { 1d, 2d, 5d, 10d };
 
     private double m_ShownTop = -1d;
@@ -86,7 +89,9 @@ public sealed class StatisticsChartView : Component
         {
             // Dot i is the minute (count − 1 − i) minutes before the newest; the newest sits at the right edge.
             bool shown = i < count;
-            SetActive(Dots[i].Node, shown);
+
+            // Dots crowd a full hour into a thick chain: the line alone reads better, with a dot on the newest minute.
+            SetActive(Dots[i].Node, shown && (count <= SparseCount || i == count - 1));
             if (i > 0)
             {
                 SetActive(Segments[i - 1].Node, shown);

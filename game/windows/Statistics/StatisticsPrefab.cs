@@ -102,7 +102,7 @@ public static class StatisticsPrefab
         chart.Dots = new RectTransform[points];
         for (int i = 0; i < points; i++)
         {
-            RectTransform dot = UIKit.At(scene, p, "Dot" + i, s_BottomLeft, Vector2.Zero, new Vector2(12f, 12f));
+            RectTransform dot = UIKit.At(scene, p, "Dot" + i, s_BottomLeft, Vector2.Zero, new Vector2(16f, 16f));
             UIKit.Image(dot, StatisticsSprites.Dot).RaycastTarget = false;
             dot.Node.SetActive(false);
             chart.Dots[i] = dot;
@@ -143,7 +143,7 @@ public static class StatisticsPrefab
     private static RectTransform Bar(Scene scene, Node track, string name, float y, Color color)
     {
         RectTransform bar = UIKit.At(scene, track, name, NextWindowKit.Left, new Vector2(3f, y), new Vector2(6f, 14f));
-        UIKit.Image(bar, UISprites.BarFill, color).RaycastTarget = false;
+        UIKit.Image(bar, null, color).RaycastTarget = false;
         return bar;
     }
 }
