@@ -9,8 +9,8 @@ using VoreRuvid.Runtime;
 /// <summary>
 /// The shop statistics of the current world: gold, customers, orders and units per minute of play, and the
 /// time customers wait at the counter and for each station's units, fed by <see cref="ShowShopStatEventArg"/>.
-/// Kept in fixed rings of the last 60 minutes, saved with the game every few seconds of play and at each
-/// new minute, and emptied when the player enters the next world.
+/// Kept in fixed rings of the last 60 minutes, saved with the game every few seconds of play, and emptied
+/// when the player enters the next world.
 /// </summary>
 /// <remarks>
 /// Waiting times follow from counts alone: every frame adds (orders or units waiting) × frame time, so the
@@ -27,7 +27,7 @@ public sealed class DataStatistics : Data
     /// <summary>Rates (per minute) are taken over the running minute and the finished minutes before it, up to this many minutes in all.</summary>
     public const int RateMinutes = 5;
 
-    /// <summary>Seconds of play between two saves within a minute.</summary>
+    /// <summary>Seconds of play between two saves, unless <see cref="SaveInterval"/> says otherwise.</summary>
     public const float SaveEverySeconds = 10f;
 
     private const int FormatVersion = 1;
@@ -60,6 +60,9 @@ public sealed class DataStatistics : Data
 
     /// <summary>Order-seconds waited at the front of a queue before staff took the order.</summary>
     public MinuteRing CounterWaitSeconds { get; } = new();
+
+    /// <summary>Seconds of play between two saves: writing the figures builds their text, so it is not done every frame.</summary>
+    public float SaveInterval { get; set; } = SaveEverySeconds;
 
     /// <summary>Orders placed at the front of a queue and not taken yet.</summary>
     public int OrdersWaiting { get; private set; }
@@ -132,15 +135,13 @@ public sealed class DataStatistics : Data
 
         m_MinuteSeconds += elapseSeconds;
         m_SinceSave += elapseSeconds;
-        bool turned = false;
         while (m_MinuteSeconds >= 60d)
         {
             m_MinuteSeconds -= 60d;
             AdvanceMinute();
-            turned = true;
         }
 
-        if (turned || m_SinceSave >= SaveEverySeconds)
+        if (m_SinceSave >= SaveInterval)
         {
             Save();
         }

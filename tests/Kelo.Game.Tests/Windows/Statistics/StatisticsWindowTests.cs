@@ -41,7 +41,7 @@ public sealed class StatisticsWindowTests
         window = game.UI.GetUIForm<Win_Statistics>()!;
         Assert.NotNull(window);
         bind = window.BindMonBehaviour!;
-        Assert.False(bind.StationRows[0].Figures!.Value.StartsWith("0.0 / ", System.StringComparison.Ordinal), bind.StationRows[0].Figures.Value);
+        Assert.False(bind.StationRows[0].Figures!.Value.StartsWith("0.0 / ", System.StringComparison.Ordinal), bind.StationRows[0].Figures!.Value);
         Assert.NotEqual(BottleneckKind.None, window.Finding.Kind);
         Assert.StartsWith("Counter: ", bind.lb_Counter!.Value, System.StringComparison.Ordinal);
 
