@@ -32,6 +32,10 @@ public sealed class DataStatistics : Data
 
     private const int FormatVersion = 1;
 
+    // The saved rings in order: five of the shop, then four of each station.
+    private const int ShopRingCount = 5;
+    private const int RingCount = ShopRingCount + (MaxStationID * 4);
+
     private readonly StationRecord[] m_Stations = CreateStations();
     private readonly StringBuilder m_SaveText = new(2048);
     private EventSubscriber? m_Subscriber;
@@ -193,11 +197,6 @@ public sealed class DataStatistics : Data
         double count = served.SumRecent(RateMinutes - 1);
         return count <= 0d ? 0d : waited.SumRecent(RateMinutes - 1) / count;
     }
-
-    // The saved rings in order: five of the shop, then four of each station.
-    private const int ShopRingCount = 5;
-
-    private static int RingCount => ShopRingCount + (MaxStationID * 4);
 
     private MinuteRing RingAt(int index)
     {

@@ -101,7 +101,7 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
     {
         if (name == ReliefButton)
         {
-            OpenOffer(Offer);
+            OpenPurchase(Offer);
             return;
         }
 
@@ -243,7 +243,8 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
         }
     }
 
-    private void OpenOffer(ReliefOffer offer)
+    /// <summary>Opens what sells <paramref name="offer"/>: the level window, the vault, the station's panel, or the box itself.</summary>
+    public void OpenPurchase(ReliefOffer offer)
     {
         switch (offer.Kind)
         {

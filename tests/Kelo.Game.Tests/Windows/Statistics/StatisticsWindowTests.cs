@@ -78,6 +78,43 @@ public sealed class StatisticsWindowTests
         Assert.NotNull(game.UI.GetUIForm<Win_LevelInfo>());
     }
 
+    [Fact]
+    public void Each_purchase_opens_where_it_is_sold()
+    {
+        using var game = new NextWindowsGame(withMainWindow: true);
+        WorldInfo world = game.World.WorldInfo;
+        ProduceInfo lemonade = world.GetProduceInfo(1)!;
+        lemonade.ProduceSeatInfoList[0].UnlockData.Unlock();
+        lemonade.UnlockProduce(false);
+        BottleneckRelief.CheapestLevel(world, LevelType.AddCashier, 0)!.Complete();
+        game.Game.Step(3);
+
+        // Station levels: the window closes and the station's level panel opens.
+        Win_Statistics window = game.UI.OpenUIForm<Win_Statistics>()!;
+        game.Game.Step();
+        window.OpenPurchase(new ReliefOffer(ReliefKind.StationLevel, 66d, PrizeType.Gold, produce: lemonade, levels: 9));
+        game.Game.Step(3);
+        Assert.Null(game.UI.GetUIForm<Win_Statistics>());
+        ProduceEntityChild station = game.Game.World.GetEntityChild<ProduceEntityChild>(child => ReferenceEquals(child.Data?.ProduceInfo, lemonade))!;
+        Assert.True(station.IsShowUI);
+
+        // A cashier's box opens as a tap on it would.
+        window = game.UI.OpenUIForm<Win_Statistics>()!;
+        game.Game.Step();
+        HireInfo hire = BottleneckRelief.WaitingHire(world)!;
+        window.OpenPurchase(new ReliefOffer(ReliefKind.HireBox, 0d, PrizeType.Gold, box: hire));
+        game.Game.Step(3);
+        Assert.True(hire.UnlockData.IsUnlock.Value);
+
+        // A skill: the vault.
+        window = game.UI.OpenUIForm<Win_Statistics>()!;
+        game.Game.Step();
+        window.OpenPurchase(new ReliefOffer(ReliefKind.Skill, 5d, PrizeType.Diamond, skill: Lauch.Data.GetData<DataWordlSkill>().GetWorldSkillInfo(WorldSkillType.OrderTime)));
+        game.Game.Step(3);
+        Assert.NotNull(game.UI.GetUIForm<Win_WorldSkill>());
+        Assert.Empty(game.Game.Exceptions);
+    }
+
     [Theory]
     [InlineData(0d, 10d)]
     [InlineData(7d, 10d)]
