@@ -20,7 +20,7 @@ public static class StatisticsPrefab
     public const string CloseButton = "btnClose";
 
     /// <summary>Where the first station row starts, down from the card's top.</summary>
-    public const float RowsTop = 565f;
+    public const float RowsTop = 525f;
 
     /// <summary>Rows made: the most stations a world has.</summary>
     public const int RowCount = 9;
@@ -30,21 +30,21 @@ public static class StatisticsPrefab
 
     private static readonly Vector2 s_TopLeft = new(0f, 1f);
     private static readonly Vector2 s_BottomLeft = Vector2.Zero;
-    private static readonly Vector2 s_PlotSize = new(505f, 240f);
+    private static readonly Vector2 s_PlotSize = new(505f, 200f);
 
     public static Node Build(Scene scene)
     {
         Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         Win_StatisticsBind bind = root.AddComponent<Win_StatisticsBind>();
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, Vector2.Zero, new Vector2(CardWidth, Win_Statistics.CardBaseHeight + (2f * Win_Statistics.RowStep)), UISprites.Panel, Palette.Cream);
+        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, Win_Statistics.CardCentreY), new Vector2(CardWidth, Win_Statistics.CardBaseHeight + (2f * Win_Statistics.RowStep)), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
         NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -58f), new Vector2(520f, 70f), "Shop statistics", 44f, Palette.Ink);
         UIKit.Button(scene, c, CloseButton, new Vector2(1f, 1f), new Vector2(-62f, -62f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
         NextWindowKit.Line(scene, c, "lb_ChartTitle", NextWindowKit.Top, new Vector2(0f, -118f), new Vector2(600f, 36f), "Gold per minute, last 60 minutes", 26f, Palette.InkSoft);
 
         bind.Chart = BuildChart(scene, c);
-        bind.lb_ThisMinute = NextWindowKit.Line(scene, c, "lb_ThisMinute", NextWindowKit.Top, new Vector2(0f, -492f), new Vector2(620f, 36f), string.Empty, 26f, Palette.Ink);
-        Text legend = NextWindowKit.Line(scene, c, "lb_Legend", NextWindowKit.Top, new Vector2(0f, -535f), new Vector2(640f, 36f), "Units a minute: <color=#3E9E3A>made</color> / <color=#E0741A>ordered</color>, and the wait for one", 24f, Palette.InkSoft);
+        bind.lb_ThisMinute = NextWindowKit.Line(scene, c, "lb_ThisMinute", NextWindowKit.Top, new Vector2(0f, -452f), new Vector2(620f, 36f), string.Empty, 26f, Palette.Ink);
+        Text legend = NextWindowKit.Line(scene, c, "lb_Legend", NextWindowKit.Top, new Vector2(0f, -495f), new Vector2(640f, 36f), "Units a minute: <color=#3E9E3A>made</color> / <color=#E0741A>ordered</color>, and the wait for one", 24f, Palette.InkSoft);
         legend.SupportRichText = true;
 
         bind.StationRows = new StationBarView[RowCount];
@@ -71,7 +71,7 @@ public static class StatisticsPrefab
 
     private static StatisticsChartView BuildChart(Scene scene, Node card)
     {
-        RectTransform panel = NextWindowKit.Panel(scene, card, "ChartPanel", NextWindowKit.Top, new Vector2(0f, -305f), new Vector2(640f, 320f), UISprites.PanelInset, Palette.Paper);
+        RectTransform panel = NextWindowKit.Panel(scene, card, "ChartPanel", NextWindowKit.Top, new Vector2(0f, -285f), new Vector2(640f, 280f), UISprites.PanelInset, Palette.Paper);
         StatisticsChartView chart = panel.Node.AddComponent<StatisticsChartView>();
         RectTransform plot = UIKit.Rect(scene, panel.Node, "Plot", s_BottomLeft, s_BottomLeft, new Vector2(105f, 50f), s_PlotSize, s_BottomLeft);
         chart.Plot = plot;

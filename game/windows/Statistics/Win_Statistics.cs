@@ -19,17 +19,27 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
 {
     public const string ReliefButton = "btnRelief";
 
+    /// <summary>Seconds of play recorded before the bottleneck is judged: the first few orders say little.</summary>
+    public const float JudgeAfterSeconds = 30f;
+
     /// <summary>Seconds between two readings of the figures.</summary>
     public const float RefreshSeconds = 1f;
 
     /// <summary>Card height without station rows, and the height of one row.</summary>
-    public const float CardBaseHeight = 820f;
-    public const float RowStep = 60f;
+    public const float CardBaseHeight = 760f;
+    public const float RowStep = 54f;
+
+    /// <summary>Height the coin bar takes at the top of the screen; the card keeps below it.</summary>
+    public const float TopBarHeight = 110f;
+
+    /// <summary>Where the card's centre sits: half the coin bar lower than the screen's, so it fits between the bar and the bottom edge.</summary>
+    public const float CardCentreY = -(TopBarHeight - 10f) / 2f;
 
     private static readonly Predicate<WorldEntity> s_IsLiveWorld = static world => world.Data?.WorldInfo != null;
 
     private readonly ShopState m_Shop = new();
     private float m_SinceRefresh;
+    private RectTransform? m_Root;
 
     /// <summary>The bottleneck found at the last reading.</summary>
     public BottleneckFinding Finding { get; private set; }
@@ -46,7 +56,7 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
             BottleneckKind.TooFewSeats => Utility.Text.Format("{0} needs another seat.", ItemName(finding.ProduceID)),
             BottleneckKind.TooFewCashiers => "The staff cannot keep up with the orders.",
             BottleneckKind.TooFewCustomers => "Every part keeps up: more customers would earn more.",
-            _ => "Not known yet: serve a few customers first.",
+            _ => "Not known yet: watch the shop serve for half a minute.",
         };
     }
 
@@ -125,7 +135,7 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
         SetText(bind.lb_ThisMinute, Utility.Text.Format("This minute so far: {0} gold", Price(stats.Gold.Current)));
 
         int rows = ShowStations(bind, stats, world);
-        LayOut(bind, rows);
+        LayOut(bind, rows, m_Root?.Rect.Height ?? 0f);
 
         ShopStateReader.Read(m_Shop, world, stats, dataWorld.GetOrderTime());
         SetText(bind.lb_Counter, Utility.Text.Format(
@@ -134,7 +144,7 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
             stats.MeanCounterWait().ToString("0.0", CultureInfo.InvariantCulture),
             m_Shop.Cashiers));
 
-        Finding = ShopBottleneck.Find(m_Shop);
+        Finding = stats.RateSeconds >= JudgeAfterSeconds ? ShopBottleneck.Find(m_Shop) : default;
         Offer = BottleneckRelief.Find(Finding, world, Lauch.Data.HasData<DataWordlSkill>() ? Lauch.Data.GetData<DataWordlSkill>() : null);
         string offer = DescribeOffer(Offer);
         string line = "Bottleneck: " + DescribeFinding(Finding);
@@ -146,6 +156,12 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
         SetText(bind.lb_Bottleneck, line);
         SetActive(bind.btnRelief?.Node, Offer.Kind != ReliefKind.None);
         SetText(bind.lb_ReliefCaption, Offer.Kind is ReliefKind.SeatBox or ReliefKind.HireBox ? "Open box" : "Open");
+    }
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        m_Root = Node.GetComponent<RectTransform>();
     }
 
     protected override void OnOpen(object? userData)
@@ -229,12 +245,21 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
         return row;
     }
 
-    private static void LayOut(Win_StatisticsBind bind, int rows)
+    // A world of many stations makes a tall card: on a short screen it is scaled down to fit (at most by a few
+    // per cent, so no label falls under 14 pixels).
+    private static void LayOut(Win_StatisticsBind bind, int rows, float screenHeight)
     {
         float shown = Math.Max(1, rows) * RowStep;
         if (bind.Card != null)
         {
-            bind.Card.SizeDelta = new System.Numerics.Vector2(bind.Card.SizeDelta.X, CardBaseHeight + shown);
+            float height = CardBaseHeight + shown;
+            bind.Card.SizeDelta = new System.Numerics.Vector2(bind.Card.SizeDelta.X, height);
+            float room = screenHeight - TopBarHeight - 10f;
+            float scale = room > 0f && height > room ? room / height : 1f;
+            if (bind.Card.Transform.LocalScale.X != scale)
+            {
+                bind.Card.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+            }
         }
 
         if (bind.Footer != null)
