@@ -38,7 +38,9 @@ public sealed class DataStatistics : Data
 
     private readonly StationRecord[] m_Stations = CreateStations();
     private readonly StringBuilder m_SaveText = new(2048);
+    private readonly Action m_OnQuitting;
     private EventSubscriber? m_Subscriber;
+    private Kelo.Engine.Scene? m_QuittingScene;
     private BindableStringSave? m_Saved;
     private float m_SinceSave;
 
@@ -71,6 +73,11 @@ public sealed class DataStatistics : Data
     /// <summary>Orders placed at the front of a queue and not taken yet.</summary>
     public int OrdersWaiting { get; private set; }
 
+    public DataStatistics()
+    {
+        m_OnQuitting = Save;
+    }
+
     public override void Init()
     {
     }
@@ -84,6 +91,14 @@ public sealed class DataStatistics : Data
         m_Subscriber.Subscribe(ShowShopStatEventArg.EventId, OnShopStat);
         m_Subscriber.Subscribe(ShowUnlockNewWorldEventArg.EventId, OnNewWorld);
         m_Subscriber.Subscribe(ShowProcedureChangeEventArg.EventId, OnProcedureChange);
+
+        // Quitting writes the running figures too, so a restart finds them to the last second.
+        m_QuittingScene = Lauch.Base?.Scene;
+        if (m_QuittingScene != null)
+        {
+            m_QuittingScene.Quitting += m_OnQuitting;
+        }
+
         IsLoaded = true;
     }
 
@@ -91,6 +106,11 @@ public sealed class DataStatistics : Data
     public override void Shutdown()
     {
         m_Subscriber = null;
+        if (m_QuittingScene != null)
+        {
+            m_QuittingScene.Quitting -= m_OnQuitting;
+            m_QuittingScene = null;
+        }
     }
 
     /// <summary>The record of station <paramref name="produceID"/>, or null outside 1 to <see cref="MaxStationID"/>.</summary>

@@ -32,4 +32,24 @@ public sealed class ShopStatisticsGameTests
         Assert.Equal(1, stats.Gold.FinishedCount);
         Assert.Empty(game.Exceptions);
     }
+
+    [Fact]
+    public void Quitting_keeps_the_figures_to_the_last_second()
+    {
+        var game = new GameHarness();
+        game.StepUntilBattle();
+        game.StepSeconds(75f);
+        Lauch.Event.Fire(null, ShowShopStatEventArg.Create(ShopStatKind.UnitDelivered, 1, 1, 40d));
+        game.Step();
+        double seconds = Lauch.Data.GetData<DataStatistics>().MinuteSeconds;
+
+        using GameHarness next = game.Restart();
+        next.StepUntilBattle();
+        DataStatistics stats = Lauch.Data.GetData<DataStatistics>();
+        Assert.Equal(1, stats.Gold.FinishedCount);
+        Assert.Equal(40d, stats.Gold.Current);
+
+        // Where it left off, plus the few seconds the start has played since loading.
+        Assert.InRange(stats.MinuteSeconds, seconds - 0.01f, seconds + 2f);
+    }
 }
