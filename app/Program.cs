@@ -26,7 +26,7 @@ public static class Program
         Kelo, an idle shop game.
 
         Keys: L level list, N next world, B boost, S spin, T store, E equipment, K skills,
-        Space collects a flying pickup, Enter confirms, Esc closes the top window (or offers to quit),
+        I statistics, O settings, Space collects a flying pickup, Enter confirms, Esc closes the top window (or offers to quit),
         F11 or Alt+Enter toggles fullscreen.
 
         """ + "\n" + ExitCode.HelpText;

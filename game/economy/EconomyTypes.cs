@@ -38,5 +38,6 @@ public static class EconomyTypes
         TypeRegistry.Register(static () => new DataSystem());
         TypeRegistry.Register(static () => new DataAdvertising());
         TypeRegistry.Register(static () => new DataBuriedEvent());
+        TypeRegistry.Register(static () => new DataStatistics());
     }
 }

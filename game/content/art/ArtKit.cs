@@ -26,5 +26,6 @@ public static class ArtKit
         Kelo.Game.Windows.FlyGold.FlyGoldSprites.Register(catalog);
         Windows.Dress.DressSprites.Register(catalog);
         Kelo.Game.Windows.Settings.SettingsSprites.Register(catalog);
+        Kelo.Game.Windows.Statistics.StatisticsSprites.Register(catalog);
     }
 }

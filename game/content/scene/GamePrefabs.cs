@@ -27,5 +27,6 @@ public static class GamePrefabs
         Kelo.Game.Windows.FlyGold.FlyGoldContent.Register(scene);
         Windows.Dress.DressContent.Register(scene);
         Kelo.Game.Windows.Settings.SettingsContent.Register(scene);
+        Kelo.Game.Windows.Statistics.StatisticsContent.Register(scene);
     }
 }

@@ -35,6 +35,7 @@ public static class GameScene
         typeof(DataWorld).FullName!, typeof(DataPlayerPrize).FullName!, typeof(DataWordlSkill).FullName!, typeof(DataDress).FullName!,
         typeof(DataBuff).FullName!, typeof(DataOffLine).FullName!, typeof(DataSpin).FullName!, typeof(DataGuide).FullName!,
         typeof(DataSystem).FullName!, typeof(DataAdvertising).FullName!, typeof(DataBuriedEvent).FullName!, typeof(DataSettings).FullName!,
+        typeof(DataStatistics).FullName!,
     };
 
     /// <summary>Builds the scene; nothing runs until the first frame.</summary>

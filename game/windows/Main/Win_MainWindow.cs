@@ -101,6 +101,9 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
             case "btnSettings":
                 Lauch.UI.OpenUIForm<Win_Settings>();
                 break;
+            case "btnStats":
+                Win_Statistics.Toggle();
+                break;
             default:
                 base.OnClick(name, btnNode);
                 break;
@@ -161,6 +164,7 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        Win_Statistics.ToggleOnKey(Scene.Input);
         Win_MainWindowBind? bind = BindMonBehaviour;
         if (bind == null)
         {

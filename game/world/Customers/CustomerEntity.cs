@@ -103,6 +103,7 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
         if (taskData.Type == WorldTaskType.GetOrder)
         {
             State = CustomerState.WaitGetItem;
+            Lauch.Event.Fire(this, ShowShopStatEventArg.Create(ShopStatKind.OrderTaken, ItemList?.Count > 0 ? ItemList[0] : 0, ItemList?.Count ?? 0));
             if (ItemList != null)
             {
                 for (int i = 0; i < ItemList.Count; i++)
@@ -396,12 +397,14 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
         State = CustomerState.WaitOrder;
         Transform.Rotation = LineUpSeat.CustomPos.Transform.Rotation;
         TaskData.Create(0, WorldTaskType.GetOrder, this, 0, null);
+        Lauch.Event.Fire(this, ShowShopStatEventArg.Create(ShopStatKind.OrderPlaced));
     }
 
     private void LeaveQueue()
     {
         Lauch.Event.Fire(this, ShowAddTipEventArg.Create(Lauch.Data.GetData<DataWorld>().CurrentWorldID.Value, Lauch.Data.GetData<DataWorld>().GetTipGold(), LineUpSeat!.Index));
         State = CustomerState.Leave;
+        Lauch.Event.Fire(this, ShowShopStatEventArg.Create(ShopStatKind.CustomerLeft));
         LineUpSeat.RemoveLineCustomer(this);
     }
 

@@ -365,6 +365,7 @@ public sealed class HireEntity : EntiyLogicBindBehaviour<HireBind>, IReceiveTask
         currentTime = 0f;
         TaskData takeItem = takeItemTaskData!;
         int itemID = takeItem.UserData is int id ? id : 0;
+        Lauch.Event.Fire(this, ShowShopStatEventArg.Create(ShopStatKind.UnitProduced, itemID));
         float draw = Lauch.Random.NextFloat();
         float perfectChance = Lauch.Data.HasData<DataDress>() ? Lauch.Data.GetData<DataDress>().GetSkillValue(ItemEffect.ProducePerfectItem) : 0f;
         bool isPerfect = draw <= perfectChance && draw != 0f;
@@ -407,6 +408,7 @@ public sealed class HireEntity : EntiyLogicBindBehaviour<HireBind>, IReceiveTask
 
         double gold = taskItemEntity.Data.Gold * multiple;
         Lauch.PlayerData.AddGold(gold, string.Empty);
+        Lauch.Event.Fire(this, ShowShopStatEventArg.Create(ShopStatKind.UnitDelivered, taskItemEntity.Data.ItemID, 1, gold));
         Lauch.Event.Fire(this, ShowUIGetGoldEventArg.Create(taskItemEntity.Transform.Position, gold));
         HideTaskItem();
     }

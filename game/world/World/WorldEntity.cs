@@ -113,6 +113,7 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
             return;
         }
 
+        Lauch.Event.Fire(this, ShowShopStatEventArg.Create(ShopStatKind.CustomerArrived));
         seat.AddLineCustomer(customer);
     }
 

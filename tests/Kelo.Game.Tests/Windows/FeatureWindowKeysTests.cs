@@ -25,6 +25,8 @@ public sealed class FeatureWindowKeysTests
             (Key.E, static () => Lauch.UI.GetUIForm<Win_Dress>() != null),
             (Key.K, static () => Lauch.UI.GetUIForm<Win_WorldSkill>() != null),
             (Key.S, static () => Lauch.UI.GetUIForm<Win_SpinWindow>() != null),
+            (Key.O, static () => Lauch.UI.GetUIForm<Win_Settings>() != null),
+            (Key.I, static () => Lauch.UI.GetUIForm<Win_Statistics>() != null),
         };
 
         foreach ((Key key, Func<bool> isOpen) in windows)

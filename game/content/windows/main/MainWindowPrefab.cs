@@ -56,6 +56,7 @@ public static class MainWindowPrefab
 
         HudKit.IconButton(scene, left, "btnBag", s_Center, Vector2.Zero, UISprites.ButtonBlue, IconSprites.Star().Name, "GEAR");
         HudKit.IconButton(scene, left, "btnVault", s_Center, Vector2.Zero, UISprites.ButtonOrange, IconSprites.Lock().Name, "VAULT");
+        HudKit.IconButton(scene, left, "btnStats", s_Center, Vector2.Zero, UISprites.ButtonBlue, Kelo.Game.Windows.Statistics.StatisticsSprites.ChartIcon, "STATS");
         Button small = HudKit.IconButton(scene, left, "btnSmallBox", s_Center, Vector2.Zero, UISprites.ButtonBlue, IconSprites.Box().Name, "BOX");
         HudKit.CountBadge(scene, small.Node);
         Button big = HudKit.IconButton(scene, left, "btnBigBox", s_Center, Vector2.Zero, UISprites.ButtonOrange, IconSprites.Box().Name, "BIG BOX");
@@ -94,7 +95,8 @@ public static class MainWindowPrefab
             "btnSmallBox",
             "btnBigBox",
             "btnVault",
-            "btnSettings");
+            "btnSettings",
+            "btnStats");
         return root;
     }
 

@@ -26,6 +26,7 @@ public sealed class MainWindowShortcuts : Component
         (Key.T, "btnStore", "Store"),
         (Key.E, "btnBag", "Equipment"),
         (Key.K, "btnVault", "Skills"),
+        (Key.O, "btnSettings", "Settings"),
     };
 
     private double m_QuitOfferedAt = double.NegativeInfinity;

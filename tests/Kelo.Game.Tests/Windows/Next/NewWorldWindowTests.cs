@@ -116,7 +116,7 @@ public sealed class NewWorldWindowTests
 
         var buttons = new List<Button>();
         game.UI.GetUIForm<Win_MainWindow>()!.Node.GetComponentsInChildren(buttons);
-        Assert.Equal(10, buttons.Count);
+        Assert.Equal(11, buttons.Count);
         foreach (Button button in buttons)
         {
             (Vector2 min, Vector2 max) = ScreenBounds(button.Node);
