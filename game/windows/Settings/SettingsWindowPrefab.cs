@@ -45,7 +45,8 @@ public static class SettingsWindowPrefab
         UIKit.Button(scene, Row(scene, c, 3, SettingsTexts.Notation, "Numbers"), Win_Settings.NotationButton, NextWindowKit.Right, new Vector2(-130f, 0f), new Vector2(220f, 72f), UISprites.ButtonBlue, string.Empty);
         Stepper(scene, Row(scene, c, 4, SettingsTexts.UiSize, "UI size"), Win_Settings.UiDownButton, "lb_UiScale", Win_Settings.UiUpButton);
         Switch(scene, Row(scene, c, 5, SettingsTexts.Fullscreen, "Fullscreen"), Win_Settings.FullscreenButton);
-        Switch(scene, Row(scene, c, 6, SettingsTexts.AdBreaks, "Ad breaks"), Win_Settings.AdsButton);
+        // Wide like the notation button: under --no-ads it says so in its caption.
+        UIKit.Button(scene, Row(scene, c, 6, SettingsTexts.AdBreaks, "Ad breaks"), Win_Settings.AdsButton, NextWindowKit.Right, new Vector2(-130f, 0f), new Vector2(220f, 72f), UISprites.ButtonGreen, "On");
 
         BuildSaveRow(scene, c);
         UIKit.Button(scene, c, Win_Settings.ResetButton, NextWindowKit.Bottom, new Vector2(0f, 150f), new Vector2(360f, 80f), UISprites.ButtonRed, "Reset progress");

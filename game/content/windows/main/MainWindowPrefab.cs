@@ -52,7 +52,7 @@ public static class MainWindowPrefab
         HudKit.RedPoint(scene, change.Node, "btnChangeRedPoint");
         HudKit.IconButton(scene, right, "btnSpin", s_Center, Vector2.Zero, UISprites.ButtonGreen, IconSprites.Clock().Name, "SPIN");
         HudKit.IconButton(scene, right, "btnStore", s_Center, Vector2.Zero, UISprites.ButtonGreen, IconSprites.Diamond().Name, "SHOP");
-        HudKit.IconButton(scene, right, "btnSettings", s_Center, Vector2.Zero, UISprites.ButtonBlue, Kelo.Game.Windows.Settings.SettingsSprites.Cog, "SETTINGS");
+        HudKit.IconButton(scene, right, "btnSettings", s_Center, Vector2.Zero, UISprites.ButtonBlue, Kelo.Game.Windows.Settings.SettingsSprites.Cog, "SETUP");
 
         HudKit.IconButton(scene, left, "btnBag", s_Center, Vector2.Zero, UISprites.ButtonBlue, IconSprites.Star().Name, "GEAR");
         HudKit.IconButton(scene, left, "btnVault", s_Center, Vector2.Zero, UISprites.ButtonOrange, IconSprites.Lock().Name, "VAULT");
