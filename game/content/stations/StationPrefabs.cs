@@ -75,6 +75,7 @@ public static class StationPrefabs
         sign.Transform.LocalScale = new Vector3(1.3f);
         AddTouch(scene, unlock, TouchType.ShowFactoryInfo, StationSortID, new Vector3(0f, 0.8f, 0f), new Vector3(Width, 1.6f, 1.4f));
         bind.LevelUpTip = BuildMarker(scene, unlock, "LevelUpTip", "btnLevelTip", IconSprites.Arrow().Name, new Vector3(0f, MarkerHeight, 0f));
+        bind.NeedSeatTip = BuildNeedSeatTip(scene, unlock);
         bind.Unlock = unlock;
 
         Node locked = BuildLockedLook(scene, root, itemId);
@@ -121,14 +122,23 @@ public static class StationPrefabs
         ArgumentNullException.ThrowIfNull(scene);
         Node root = scene.CreateNode(BoxEntity.AssetName);
         var bind = root.AddComponent<BoxBind>();
-        ShapeKit.RoundedBox(scene, root, "Box", new Vector3(0.9f, 0.8f, 0.9f), Palette.Orange, new Vector3(0f, 0.4f, 0f));
-        ShapeKit.Box(scene, root, "Ribbon", new Vector3(0.94f, 0.82f, 0.16f), Palette.Red, new Vector3(0f, 0.4f, 0f));
-        ShapeKit.Box(scene, root, "Ribbon2", new Vector3(0.16f, 0.82f, 0.94f), Palette.Red, new Vector3(0f, 0.4f, 0f));
-        ShapeKit.RoundedBox(scene, root, "Lid", new Vector3(1.0f, 0.16f, 1.0f), Palette.OrangeDark, new Vector3(0f, 0.84f, 0f));
-        ShapeKit.Sphere(scene, root, "Bow", new Vector3(0.3f, 0.18f, 0.3f), Palette.RedDark, new Vector3(0f, 0.98f, 0f));
-        Node badge = WorldCanvas(scene, root, "Badge", new Vector3(0f, 1.3f, 0f), new Vector2(60f, 60f));
+        Node body = scene.CreateNode("Body", root);
+        ShapeKit.RoundedBox(scene, body, "Box", new Vector3(0.9f, 0.8f, 0.9f), Palette.Orange, new Vector3(0f, 0.4f, 0f));
+        ShapeKit.Box(scene, body, "Ribbon", new Vector3(0.94f, 0.82f, 0.16f), Palette.Red, new Vector3(0f, 0.4f, 0f));
+        ShapeKit.Box(scene, body, "Ribbon2", new Vector3(0.16f, 0.82f, 0.94f), Palette.Red, new Vector3(0f, 0.4f, 0f));
+        ShapeKit.RoundedBox(scene, body, "Lid", new Vector3(1.0f, 0.16f, 1.0f), Palette.OrangeDark, new Vector3(0f, 0.84f, 0f));
+        ShapeKit.Sphere(scene, body, "Bow", new Vector3(0.3f, 0.18f, 0.3f), Palette.RedDark, new Vector3(0f, 0.98f, 0f));
+        Node badge = WorldCanvas(scene, body, "Badge", new Vector3(0f, 1.3f, 0f), new Vector2(60f, 60f));
         UIKit.Image(UIKit.Fill(scene, badge, "Round"), UISprites.Round, Palette.Paper).RaycastTarget = false;
         UIKit.Image(UIKit.Fill(scene, badge, "Icon", 8f), IconSprites.Box().Name).RaycastTarget = false;
+
+        // The stall badge: a red "!" beside the box icon while customers wait on this seat's station.
+        Node stall = WorldCanvas(scene, body, "StallBadge", new Vector3(0.42f, 1.62f, 0f), new Vector2(46f, 46f));
+        UIKit.Image(UIKit.Fill(scene, stall, "Round"), UISprites.Badge).RaycastTarget = false;
+        UIKit.Label(UIKit.Fill(scene, stall, "Mark"), "!", 36f, Palette.Paper);
+        stall.SetActive(false);
+        bind.Body = body;
+        bind.StallBadge = stall;
         AddTouch(scene, root, TouchType.UnlockItem, BoxSortID, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f, 1.4f, 1.3f));
         bind.UnlockEffect = Anchor(scene, root, "UnlockEffect", new Vector3(0f, 0.5f, 0f));
         return root;
@@ -180,6 +190,17 @@ public static class StationPrefabs
         button.TargetGraphic = image;
         UIKit.Image(UIKit.Fill(scene, rect.Node, "Icon", 18f), icon).RaycastTarget = false;
         return marker;
+    }
+
+    /// <summary>A small pill over the station's counter: customers wait, but no seat is open to make their item.</summary>
+    private static Node BuildNeedSeatTip(Scene scene, Node parent)
+    {
+        Node canvas = WorldCanvas(scene, parent, "NeedSeatTip", new Vector3(0f, 1.75f, -0.45f), new Vector2(210f, 58f));
+        UIKit.Image(UIKit.Fill(scene, canvas, "Pill"), UISprites.Badge).RaycastTarget = false;
+        UIKit.Image(UIKit.At(scene, canvas, "Icon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(44f, 44f)), IconSprites.Box().Name).RaycastTarget = false;
+        UIKit.Label(UIKit.Rect(scene, canvas, "Text", Vector2.Zero, Vector2.One, new Vector2(22f, 0f), new Vector2(-52f, 0f)), "Needs a seat", 28f, Palette.Paper);
+        canvas.SetActive(false);
+        return canvas;
     }
 
     private static Node WorldCanvas(Scene scene, Node parent, string name, Vector3 position, Vector2 size)
