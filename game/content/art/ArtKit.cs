@@ -24,5 +24,6 @@ public static class ArtKit
         Windows.Spin.SpinSprites.Register(catalog);
         Windows.Store.StoreSprites.Register(catalog);
         Kelo.Game.Windows.FlyGold.FlyGoldSprites.Register(catalog);
+        GuideSprites.Register(catalog);
     }
 }

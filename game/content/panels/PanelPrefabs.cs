@@ -135,10 +135,16 @@ public static class PanelPrefabs
         rect.SizeDelta = new Vector2(10f, 10f);
         var bind = root.AddComponent<FingerBind>();
         RectTransform hand = UIKit.At(scene, root, "finger", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
-        hand.Pivot = new Vector2(0.2f, 0.85f);
-        UIKit.Image(hand, IconSprites.Hand().Name).RaycastTarget = false;
+        hand.Pivot = GuideSprites.HandTip;
+        Image handImage = UIKit.Image(hand, IconSprites.Hand().Name);
+        handImage.RaycastTarget = false;
         hand.Node.AddComponent<FingerPulse>();
         bind.finger = hand.Node;
+        bind.handImage = handImage;
+        bind.UpSprite = IconSprites.Hand().Name;
+        bind.SideSprite = GuideSprites.HandSide;
+        bind.UpTip = GuideSprites.HandTip;
+        bind.SideTip = GuideSprites.HandSideTip;
         hand.Node.SetActive(false);
         return root;
     }

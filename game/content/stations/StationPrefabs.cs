@@ -192,10 +192,13 @@ public static class StationPrefabs
         return marker;
     }
 
-    /// <summary>A small pill over the station's counter: customers wait, but no seat is open to make their item.</summary>
+    /// <summary>
+    /// A small pill on the floor in front of the seats, clear of the level arrow and of the boxes above it:
+    /// customers wait, but no seat is open to make their item.
+    /// </summary>
     private static Node BuildNeedSeatTip(Scene scene, Node parent)
     {
-        Node canvas = WorldCanvas(scene, parent, "NeedSeatTip", new Vector3(0f, 1.75f, -0.45f), new Vector2(210f, 58f));
+        Node canvas = WorldCanvas(scene, parent, "NeedSeatTip", new Vector3(0f, 0.25f, 1.25f), new Vector2(290f, 58f));
         UIKit.Image(UIKit.Fill(scene, canvas, "Pill"), UISprites.Badge).RaycastTarget = false;
         UIKit.Image(UIKit.At(scene, canvas, "Icon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(44f, 44f)), IconSprites.Box().Name).RaycastTarget = false;
         UIKit.Label(UIKit.Rect(scene, canvas, "Text", Vector2.Zero, Vector2.One, new Vector2(22f, 0f), new Vector2(-52f, 0f)), "Needs a seat", 28f, Palette.Paper);
