@@ -83,6 +83,7 @@ public static class GameScene
         Node launcherNode = scene.CreateNode("Lauch", root);
         Lauch launcher = launcherNode.AddComponent<Lauch>();
         launcher.LoadingBg = LoadingScreen.Build(scene, launcherNode);
+        CelebrationPrefab.Build(scene, launcherNode);
         if (DataAdvertising.AdService is SimulatedAdService simulated)
         {
             launcherNode.AddComponent<AdServiceDriver>().Service = simulated;
