@@ -19,6 +19,8 @@ public static class CelebrationPrefab
 
     private const int ConfettiCount = 28;
 
+    private static readonly Vector2 BannerAnchor = new(0.5f, 0.62f);
+
     public static Celebration Build(Scene scene, Node parent)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -37,25 +39,24 @@ public static class CelebrationPrefab
         celebration.Show = show.Node;
         celebration.Group = show.Node.AddComponent<CanvasGroup>();
 
-        RectTransform banner = UIKit.At(scene, show.Node, "Banner", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(640f, 190f));
-        UIKit.Image(banner, UISprites.Panel, Palette.Cream).RaycastTarget = false;
-        UIKit.Image(UIKit.Rect(scene, banner.Node, "Ribbon", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -8f), new Vector2(-24f, 16f), new Vector2(0.5f, 1f)), null, Palette.Orange).RaycastTarget = false;
-        UIKit.Image(UIKit.At(scene, banner.Node, "Star", new Vector2(0f, 0.5f), new Vector2(70f, 6f), new Vector2(84f, 84f)), IconSprites.Star().Name).RaycastTarget = false;
-        UIKit.Image(UIKit.At(scene, banner.Node, "Star2", new Vector2(1f, 0.5f), new Vector2(-70f, 6f), new Vector2(84f, 84f)), IconSprites.Star().Name).RaycastTarget = false;
-        celebration.Title = UIKit.Label(UIKit.At(scene, banner.Node, "lb_Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(440f, 70f)), string.Empty, 42f, Palette.OrangeDark);
-        celebration.Line = UIKit.Label(UIKit.At(scene, banner.Node, "lb_Line", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(440f, 60f)), string.Empty, 27f, Palette.Ink);
-        celebration.Title.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        celebration.Line.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        celebration.Banner = banner;
-
+        // The confetti first, so the pieces fly behind the banner and never cross its text.
         Color[] colours = { Palette.Red, Palette.Gold, Palette.Green, Palette.Blue, Palette.Orange, Palette.Pink };
         var confetti = new RectTransform[ConfettiCount];
         for (int i = 0; i < confetti.Length; i++)
         {
-            RectTransform piece = UIKit.At(scene, show.Node, "Confetti", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(14f + (4f * (i % 3)), 22f - (4f * (i % 3))));
+            RectTransform piece = UIKit.At(scene, show.Node, "Confetti", BannerAnchor, Vector2.Zero, new Vector2(14f + (4f * (i % 3)), 22f - (4f * (i % 3))));
             UIKit.Image(piece, null, colours[i % colours.Length]).RaycastTarget = false;
             confetti[i] = piece;
         }
+
+        RectTransform banner = UIKit.At(scene, show.Node, "Banner", BannerAnchor, Vector2.Zero, new Vector2(680f, 200f));
+        UIKit.Image(banner, UISprites.Panel, Palette.Cream).RaycastTarget = false;
+        UIKit.Image(UIKit.Rect(scene, banner.Node, "Ribbon", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -8f), new Vector2(-24f, 16f), new Vector2(0.5f, 1f)), null, Palette.Orange).RaycastTarget = false;
+        UIKit.Image(UIKit.At(scene, banner.Node, "Star", new Vector2(0f, 1f), new Vector2(10f, -4f), new Vector2(72f, 72f)), IconSprites.Star().Name).RaycastTarget = false;
+        UIKit.Image(UIKit.At(scene, banner.Node, "Star2", new Vector2(1f, 1f), new Vector2(-10f, -4f), new Vector2(72f, 72f)), IconSprites.Star().Name).RaycastTarget = false;
+        celebration.Title = UIKit.Label(UIKit.At(scene, banner.Node, "lb_Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(620f, 64f)), string.Empty, 40f, Palette.OrangeDark);
+        celebration.Line = UIKit.Label(UIKit.At(scene, banner.Node, "lb_Line", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(620f, 50f)), string.Empty, 27f, Palette.Ink);
+        celebration.Banner = banner;
 
         celebration.Confetti = confetti;
         show.Node.SetActive(false);

@@ -271,7 +271,9 @@ public sealed class FingerEntity : EntiyLogicBindBehaviour<FingerBind>
         // A target out of the view (the camera shows another world, or has panned away) cannot be pointed at
         // from inside the window: the hand waits, keeping its target, until it is back in view.
         Rect area = parentRectTransform.Rect;
-        bool inView = TryTargetArea(followNode, out Rect target) && target.XMax >= area.XMin && target.XMin <= area.XMax && target.YMax >= area.YMin && target.YMin <= area.YMax;
+        bool inView = TryTargetArea(followNode, out Rect target, out Node? areaNode, out Vector2 screenCentre)
+            && target.XMax >= area.XMin && target.XMin <= area.XMax && target.YMax >= area.YMin && target.YMin <= area.YMax
+            && !IsCovered(areaNode, screenCentre);
         if (hand != null && hand.ActiveSelf != inView)
         {
             hand.SetActive(inView);
@@ -337,9 +339,11 @@ public sealed class FingerEntity : EntiyLogicBindBehaviour<FingerBind>
     /// its button's), a world marker's canvas, or the bare point of a world object such as a box, which
     /// stands above its point.
     /// </summary>
-    private bool TryTargetArea(Node target, out Rect area)
+    private bool TryTargetArea(Node target, out Rect area, out Node? areaNode, out Vector2 screenCentre)
     {
         area = default;
+        areaNode = null;
+        screenCentre = default;
         RectTransform? rect = target.GetComponent<RectTransform>();
         if (rect != null && target.GetComponent<Button>() == null && target.Parent?.GetComponent<Button>() != null)
         {
@@ -353,7 +357,7 @@ public sealed class FingerEntity : EntiyLogicBindBehaviour<FingerBind>
 
         if (rect == null)
         {
-            if (!ToLocal(target.Transform.Position, out Vector2 point))
+            if (!ToLocal(target.Transform.Position, out Vector2 point, out _))
             {
                 return false;
             }
@@ -366,31 +370,66 @@ public sealed class FingerEntity : EntiyLogicBindBehaviour<FingerBind>
         rect.GetWorldCorners(corners);
         Vector2 min = new(float.MaxValue);
         Vector2 max = new(float.MinValue);
+        Vector2 screenSum = Vector2.Zero;
         for (int i = 0; i < corners.Length; i++)
         {
-            if (!ToLocal(corners[i], out Vector2 local))
+            if (!ToLocal(corners[i], out Vector2 local, out Vector2 screen))
             {
                 return false;
             }
 
             min = Vector2.Min(min, local);
             max = Vector2.Max(max, local);
+            screenSum += screen;
         }
 
         area = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        areaNode = rect.Node;
+        screenCentre = screenSum * 0.25f;
         return true;
     }
 
-    private bool ToLocal(Vector3 world, out Vector2 local)
+    /// <summary>
+    /// True when a window button is hidden under another window (the main window's buttons under the
+    /// new-world sheet): the topmost thing that takes the pointer at its middle is not part of it.
+    /// World targets are not tested: the shop's floor is not a pointer target.
+    /// </summary>
+    private bool IsCovered(Node? areaNode, Vector2 screenCentre)
+    {
+        if (areaNode == null || !ReferenceEquals(showCamera, UIComponent.UICamera))
+        {
+            return false;
+        }
+
+        Graphic? top = UIContext.For(Scene).EventSystem?.Raycast(screenCentre);
+        if (top == null)
+        {
+            return false;
+        }
+
+        for (Node? n = top.Node; n != null; n = n.Parent)
+        {
+            if (ReferenceEquals(n, areaNode))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool ToLocal(Vector3 world, out Vector2 local, out Vector2 screen)
     {
         local = default;
+        screen = default;
         if (showCamera == null || parentRectTransform == null)
         {
             return false;
         }
 
-        Vector3 screen = showCamera.WorldToScreenPoint(world);
-        return RectTransformUtility.ScreenPointToLocalPointInRectangle(parentRectTransform, new Vector2(screen.X, screen.Y), UIComponent.UICamera, out local);
+        Vector3 point = showCamera.WorldToScreenPoint(world);
+        screen = new Vector2(point.X, point.Y);
+        return RectTransformUtility.ScreenPointToLocalPointInRectangle(parentRectTransform, screen, UIComponent.UICamera, out local);
     }
 
     private void OnStepDone(bool done)

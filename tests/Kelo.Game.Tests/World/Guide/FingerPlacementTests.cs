@@ -75,6 +75,26 @@ public sealed class FingerPlacementTests
         Assert.Empty(game.Game.Exceptions);
     }
 
+    [Fact]
+    public void AHandWhoseButtonIsUnderAnotherWindowWaitsUntilTheButtonShowsAgain()
+    {
+        using var game = new NextWindowsGame(withMainWindow: true);
+        GuideFingers.ShowOpenSteps();
+        game.SetGold(1e6);
+        game.Game.StepSeconds(0.5f);
+        FingerEntity upgrade = Lauch.Entity.GetEntity<FingerEntity>(f => f.Data?.GuideType == GuideType.UpgradeOnce)!;
+        Assert.True(upgrade.IsPointing);
+
+        // The new-world sheet covers the main window's level button.
+        game.ShowNextWorld();
+        game.Game.StepSeconds(0.5f);
+        Assert.False(upgrade.IsPointing);
+
+        game.Click(game.UI.GetUIForm<Win_NewWorldWindow>()!.Node.FindChild("Card")!.FindChild(Win_NewWorldWindow.BackButton)!);
+        game.Game.StepSeconds(0.8f);
+        Assert.True(upgrade.IsPointing);
+    }
+
     private static void AssertHands(HashSet<GuideType> seen)
     {
         foreach (FingerEntity hand in Lauch.Entity.GetEntities<FingerEntity>(f => f.IsPointing))
