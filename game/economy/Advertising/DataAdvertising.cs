@@ -28,7 +28,7 @@ public sealed class DataAdvertising : Data
 
     public const string AnyType = "anyType";
     public const string AdNotReadyMessage = "Please Wait,AD not ready";
-    public const string AdClosedEarlyMessage = "No reward: the break must play to the end";
+    public const string AdClosedEarlyMessage = "The reward needs the whole break";
 
     private const int SpinCountPerDay = 10;
 
