@@ -205,7 +205,8 @@ public static class StationPrefabs
     /// </summary>
     private static Node BuildNeedSeatTip(Scene scene, Node parent)
     {
-        Node canvas = WorldCanvas(scene, parent, "NeedSeatTip", new Vector3(0f, 0.3f, 1.3f), new Vector2(150f, 80f));
+        // A little towards the far end from the first seat, whose box the tutorial hand points at from below.
+        Node canvas = WorldCanvas(scene, parent, "NeedSeatTip", new Vector3(0.3f, 0.3f, 1.3f), new Vector2(130f, 80f));
         UIKit.Image(UIKit.Fill(scene, canvas, "Pill"), UISprites.Badge).RaycastTarget = false;
         Text text = UIKit.Label(UIKit.Fill(scene, canvas, "Text", 6f), "Needs\na seat", 27f, Palette.Paper);
         text.LineSpacing = 0.95f;

@@ -82,6 +82,10 @@ public sealed class FingerEntity : EntiyLogicBindBehaviour<FingerBind>
             case GuideType.UpgradeOnce:
                 RefreshUpgradeOnce();
                 break;
+            case GuideType.LevelProduce when Lauch.Entity.GetEntity(s_IsSeatBox) != null:
+                // A station levels up for nothing while its seat is boxed: the box's hand comes first.
+                followNode = null;
+                break;
             default:
                 if (followNode == null)
                 {

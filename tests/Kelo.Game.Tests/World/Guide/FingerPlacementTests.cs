@@ -38,7 +38,12 @@ public sealed class FingerPlacementTests
 
         // The seat box, the staff box and, with gold for it, the level arrow and the level panel's button.
         AssertHands(seen);
-        Lauch.Data.GetData<DataWorld>().WorldInfo.GetProduceInfo(1)!.ProduceSeatInfoList[0].UnlockData.Unlock();
+        // Levelling a station whose seat is still boxed would earn nothing: that hand waits for the box's.
+        game.SetGold(50d);
+        game.Game.StepSeconds(0.3f);
+        Assert.False(Lauch.Entity.GetEntity<FingerEntity>(f => f.Data?.GuideType == GuideType.LevelProduce)!.IsPointing);
+        BoxEntity seatBox = Lauch.Entity.GetEntity<BoxEntity>(b => b.Data?.BoxUnlockInfo is ProduceSeatInfo)!;
+        game.Game.Tap(game.Game.ScreenPointOf(seatBox.Transform.TransformPoint(new Vector3(0f, 0.6f, 0f))));
         game.SetGold(50d);
         game.Game.StepSeconds(0.5f);
         AssertHands(seen);
