@@ -27,5 +27,6 @@ public static class ArtKit
         Windows.Dress.DressSprites.Register(catalog);
         Kelo.Game.Windows.Settings.SettingsSprites.Register(catalog);
         Kelo.Game.Windows.Statistics.StatisticsSprites.Register(catalog);
+        GuideSprites.Register(catalog);
     }
 }

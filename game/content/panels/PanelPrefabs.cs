@@ -68,6 +68,7 @@ public static class PanelPrefabs
         Button button = UIKit.Button(scene, canvas, "btn_Level", new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(230f, 68f), UISprites.ButtonGreen, "", IconSprites.Gold().Name);
         bind.btn_Level = button;
         bind.lb_cost = button.Node.GetComponentInChildren<Text>(true);
+        Readable(bind.lb_cost);
         bind.addBtnListenerList.Add(button);
         return root;
     }
@@ -84,6 +85,7 @@ public static class PanelPrefabs
         Button button = UIKit.Button(scene, canvas, ProduceUnlocUIEntity.UnlockButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 70f), UISprites.ButtonOrange, "", IconSprites.Gold().Name);
         bind.btn_unlock = button;
         bind.lb_unlockCost = button.Node.GetComponentInChildren<Text>(true);
+        Readable(bind.lb_unlockCost);
         bind.addBtnListenerList.Add(button);
         return root;
     }
@@ -123,7 +125,21 @@ public static class PanelPrefabs
         UIKit.Image(UIKit.At(scene, content, "Coin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), IconSprites.Gold().Name).RaycastTarget = false;
         Text text = Label(scene, content, "lb_text", new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(116f, 50f), "", 38f, Palette.GoldLight, TextAnchor.MiddleLeft);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Readable(text);
         return root;
+    }
+
+    /// <summary>
+    /// A dark ring around a pale label: gains float over the cream floor, and a price button greys out while
+    /// the gold is short, so the glyphs need their own edge to stay readable on either.
+    /// </summary>
+    public static void Readable(Text? label)
+    {
+        if (label != null)
+        {
+            label.OutlineColor = Palette.Ink;
+            label.OutlineWidth = MathF.Max(2f, label.FontSize * 0.08f);
+        }
     }
 
     /// <summary>The tutorial hand: a UI element whose child "finger" bobs towards its target.</summary>
@@ -136,10 +152,16 @@ public static class PanelPrefabs
         rect.SizeDelta = new Vector2(10f, 10f);
         var bind = root.AddComponent<FingerBind>();
         RectTransform hand = UIKit.At(scene, root, "finger", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
-        hand.Pivot = new Vector2(0.2f, 0.85f);
-        UIKit.Image(hand, IconSprites.Hand().Name).RaycastTarget = false;
+        hand.Pivot = GuideSprites.HandTip;
+        Image handImage = UIKit.Image(hand, IconSprites.Hand().Name);
+        handImage.RaycastTarget = false;
         hand.Node.AddComponent<FingerPulse>();
         bind.finger = hand.Node;
+        bind.handImage = handImage;
+        bind.UpSprite = IconSprites.Hand().Name;
+        bind.SideSprite = GuideSprites.HandSide;
+        bind.UpTip = GuideSprites.HandTip;
+        bind.SideTip = GuideSprites.HandSideTip;
         hand.Node.SetActive(false);
         return root;
     }

@@ -90,6 +90,7 @@ public static class GameScene
             SaveNotice.Build(scene, launcherNode, saveHealth);
         }
 
+        CelebrationPrefab.Build(scene, launcherNode);
         if (DataAdvertising.AdService is SimulatedAdService simulated)
         {
             launcherNode.AddComponent<AdServiceDriver>().Service = simulated;

@@ -6,6 +6,7 @@ using Kelo.Engine.Physics;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
+using Kelo.Game.Content.Panels;
 using Kelo.Game.Content.Showcase;
 using VoreRuvid.Runtime;
 
@@ -26,6 +27,9 @@ public static class StationPrefabs
     public const float Width = 2.1f;
 
     public const float SeatSpacing = 0.7f;
+
+    /// <summary>The widest part of a box, its lid.</summary>
+    public const float BoxWidth = 0.68f;
 
     public const int StationSortID = 1;
     public const int TipSortID = 2;
@@ -74,7 +78,9 @@ public static class StationPrefabs
         sign.Transform.LocalPosition = new Vector3(0f, 0.96f, -0.45f);
         sign.Transform.LocalScale = new Vector3(1.3f);
         AddTouch(scene, unlock, TouchType.ShowFactoryInfo, StationSortID, new Vector3(0f, 0.8f, 0f), new Vector3(Width, 1.6f, 1.4f));
-        bind.LevelUpTip = BuildMarker(scene, unlock, "LevelUpTip", "btnLevelTip", IconSprites.Arrow().Name, new Vector3(0f, MarkerHeight, 0f));
+        // High enough that a seat box bouncing under it keeps clear of it.
+        bind.LevelUpTip = BuildMarker(scene, unlock, "LevelUpTip", "btnLevelTip", IconSprites.Arrow().Name, new Vector3(0f, MarkerHeight + 0.3f, 0f));
+        bind.NeedSeatTip = BuildNeedSeatTip(scene, unlock);
         bind.Unlock = unlock;
 
         Node locked = BuildLockedLook(scene, root, itemId);
@@ -121,15 +127,26 @@ public static class StationPrefabs
         ArgumentNullException.ThrowIfNull(scene);
         Node root = scene.CreateNode(BoxEntity.AssetName);
         var bind = root.AddComponent<BoxBind>();
-        ShapeKit.RoundedBox(scene, root, "Box", new Vector3(0.9f, 0.8f, 0.9f), Palette.Orange, new Vector3(0f, 0.4f, 0f));
-        ShapeKit.Box(scene, root, "Ribbon", new Vector3(0.94f, 0.82f, 0.16f), Palette.Red, new Vector3(0f, 0.4f, 0f));
-        ShapeKit.Box(scene, root, "Ribbon2", new Vector3(0.16f, 0.82f, 0.94f), Palette.Red, new Vector3(0f, 0.4f, 0f));
-        ShapeKit.RoundedBox(scene, root, "Lid", new Vector3(1.0f, 0.16f, 1.0f), Palette.OrangeDark, new Vector3(0f, 0.84f, 0f));
-        ShapeKit.Sphere(scene, root, "Bow", new Vector3(0.3f, 0.18f, 0.3f), Palette.RedDark, new Vector3(0f, 0.98f, 0f));
-        Node badge = WorldCanvas(scene, root, "Badge", new Vector3(0f, 1.3f, 0f), new Vector2(60f, 60f));
+        Node body = scene.CreateNode("Body", root);
+        // No wider than the seat spacing, so the boxes of neighbouring seats never stand in each other, and
+        // shallow enough to keep clear of the station's back counter.
+        ShapeKit.RoundedBox(scene, body, "Box", new Vector3(0.6f, 0.72f, 0.6f), Palette.Orange, new Vector3(0f, 0.36f, 0f));
+        ShapeKit.Box(scene, body, "Ribbon", new Vector3(0.62f, 0.74f, 0.12f), Palette.Red, new Vector3(0f, 0.36f, 0f));
+        ShapeKit.Box(scene, body, "Ribbon2", new Vector3(0.12f, 0.74f, 0.62f), Palette.Red, new Vector3(0f, 0.36f, 0f));
+        ShapeKit.RoundedBox(scene, body, "Lid", new Vector3(BoxWidth, 0.14f, BoxWidth), Palette.OrangeDark, new Vector3(0f, 0.76f, 0f));
+        ShapeKit.Sphere(scene, body, "Bow", new Vector3(0.26f, 0.16f, 0.26f), Palette.RedDark, new Vector3(0f, 0.88f, 0f));
+        Node badge = WorldCanvas(scene, body, "Badge", new Vector3(0f, 1.2f, 0f), new Vector2(60f, 60f));
         UIKit.Image(UIKit.Fill(scene, badge, "Round"), UISprites.Round, Palette.Paper).RaycastTarget = false;
         UIKit.Image(UIKit.Fill(scene, badge, "Icon", 8f), IconSprites.Box().Name).RaycastTarget = false;
-        AddTouch(scene, root, TouchType.UnlockItem, BoxSortID, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f, 1.4f, 1.3f));
+
+        // The stall badge: a red "!" beside the box icon while customers wait on this seat's station.
+        Node stall = WorldCanvas(scene, body, "StallBadge", new Vector3(0.4f, 1.5f, 0f), new Vector2(46f, 46f));
+        UIKit.Image(UIKit.Fill(scene, stall, "Round"), UISprites.Badge).RaycastTarget = false;
+        PanelPrefabs.Readable(UIKit.Label(UIKit.Fill(scene, stall, "Mark"), "!", 36f, Palette.Paper));
+        stall.SetActive(false);
+        bind.Body = body;
+        bind.StallBadge = stall;
+        AddTouch(scene, root, TouchType.UnlockItem, BoxSortID, new Vector3(0f, 0.6f, 0f), new Vector3(1.0f, 1.4f, 1.0f));
         bind.UnlockEffect = Anchor(scene, root, "UnlockEffect", new Vector3(0f, 0.5f, 0f));
         return root;
     }
@@ -180,6 +197,22 @@ public static class StationPrefabs
         button.TargetGraphic = image;
         UIKit.Image(UIKit.Fill(scene, rect.Node, "Icon", 18f), icon).RaycastTarget = false;
         return marker;
+    }
+
+    /// <summary>
+    /// A small sign on the floor in front of the seats, clear of the level arrow and of the boxes above it, no
+    /// wider than the station: customers wait, but no seat is open to make their item.
+    /// </summary>
+    private static Node BuildNeedSeatTip(Scene scene, Node parent)
+    {
+        // A little towards the far end from the first seat, whose box the tutorial hand points at from below.
+        Node canvas = WorldCanvas(scene, parent, "NeedSeatTip", new Vector3(0.3f, 0.3f, 1.3f), new Vector2(130f, 80f));
+        UIKit.Image(UIKit.Fill(scene, canvas, "Pill"), UISprites.Badge).RaycastTarget = false;
+        Text text = UIKit.Label(UIKit.Fill(scene, canvas, "Text", 6f), "Needs\na seat", 27f, Palette.Paper);
+        text.LineSpacing = 0.95f;
+        PanelPrefabs.Readable(text);
+        canvas.SetActive(false);
+        return canvas;
     }
 
     private static Node WorldCanvas(Scene scene, Node parent, string name, Vector3 position, Vector2 size)

@@ -28,6 +28,7 @@ public sealed class DataAdvertising : Data
 
     public const string AnyType = "anyType";
     public const string AdNotReadyMessage = "Please Wait,AD not ready";
+    public const string AdClosedEarlyMessage = "The reward needs the whole break";
 
     private const int SpinCountPerDay = 10;
 
@@ -277,23 +278,40 @@ public sealed class DataAdvertising : Data
         IAdService? adService = AdService;
         if (adService == null || !adService.IsRewardedReady)
         {
-            if (ShowMessage != null)
-            {
-                ShowMessage(AdNotReadyMessage);
-            }
-            else
-            {
-                Log.Warning(AdNotReadyMessage);
-            }
-
+            Toast(AdNotReadyMessage);
             return;
         }
 
-        adService.ShowRewarded(adType, () =>
+        // A break the player closes before its end pays nothing; say so, or the button seems to have failed.
+        bool ended = false;
+        adService.ShowRewarded(
+            adType,
+            () =>
+            {
+                ended = true;
+                Lauch.Event.Fire(this, ShowWatchADSuccessEventArg.Create(adType, AdvertisingType.Reward));
+                FinalAction();
+            },
+            _ => ended = true,
+            () =>
+            {
+                if (!ended)
+                {
+                    Toast(AdClosedEarlyMessage);
+                }
+            });
+    }
+
+    private static void Toast(string message)
+    {
+        if (ShowMessage != null)
         {
-            Lauch.Event.Fire(this, ShowWatchADSuccessEventArg.Create(adType, AdvertisingType.Reward));
-            FinalAction();
-        });
+            ShowMessage(message);
+        }
+        else
+        {
+            Log.Warning(message);
+        }
     }
 
     public override void Shutdown()

@@ -92,6 +92,12 @@ public sealed class DataWorld : Data
         Lauch.Event.Fire(this, ShowUnlockNewWorldEventArg.Create(CurrentWorldID.Value));
     }
 
+    /// <summary>The gold the player holds on entering the next world, in place of all the gold held now (station 1's price, as above).</summary>
+    public static double NextWorldStartGold()
+    {
+        return ProduceInfo.ProduceUnlockCost(1) * (GetSkillRatio(WorldSkillType.NewSceneInitGold) + 1f);
+    }
+
     private static WorldInfo CreateWorld(int worldID)
     {
         IDataNode node = Lauch.DataNode.GetOrAddNode(Utility.Text.Format(WorldInfo.WorldStr, worldID));

@@ -10,7 +10,9 @@ using VoreRuvid.Runtime;
 
 /// <summary>
 /// The "+gold" text that pops up where the shop earned: it grows in, rises one unit while fading out, and
-/// goes back to its pool. It faces the way the main camera looks.
+/// goes back to its pool. It faces the way the main camera looks. Several sales landing at one spot at once
+/// would stack their labels on top of each other, so a gain at the spot of a label that has not yet risen
+/// clear of it is added to that label instead.
 /// </summary>
 public sealed class GetGoldEntity : EntityLogic
 {
@@ -19,6 +21,15 @@ public sealed class GetGoldEntity : EntityLogic
 
     private const float GrowTime = 0.2f;
     private const float RiseTime = 0.7f;
+
+    // A label is half a unit tall; two labels closer than this across the floor overlap.
+    private const float LabelHeight = 0.5f;
+    private const float MergeDistance = 0.8f;
+
+    private static readonly Predicate<GetGoldEntity> s_OverlapsProbe = static label => label.Overlaps(s_Probe);
+
+    // Where a new gain lands, for the search of a label it would overlap (main thread only).
+    private static Vector3 s_Probe;
 
     private static readonly ICurve s_OutSine = BuiltInCurve.GetCurve(EaseCurve.OutSine);
     private static readonly Vector3 s_RiseEnd = new(0f, 1f, 0f);
@@ -40,6 +51,14 @@ public sealed class GetGoldEntity : EntityLogic
     /// <summary>Shows a gain of <paramref name="gold"/> rising from <paramref name="position"/> on the world canvas.</summary>
     public static void Show(double gold, Vector3 position)
     {
+        s_Probe = position;
+        GetGoldEntity? overlapped = Lauch.Entity.GetEntity(s_OverlapsProbe);
+        if (overlapped != null)
+        {
+            overlapped.AddGold(gold);
+            return;
+        }
+
         GetGoldInfo info = GetGoldInfo.Create(gold, position);
         Node? canvas = Lauch.Entity.GetEntity<WorldCanvas>()?.Node;
         if (Lauch.Entity.ShowEntityFormConfig<GetGoldEntity>(ConfigName, AssetName, canvas, info) == null)
@@ -137,6 +156,33 @@ public sealed class GetGoldEntity : EntityLogic
         {
             ReferencePool.Release(m_GetGoldInfo);
             m_GetGoldInfo = null;
+        }
+    }
+
+    private bool Overlaps(Vector3 position)
+    {
+        if (!Available || m_GetGoldInfo == null)
+        {
+            return false;
+        }
+
+        Vector3 from = m_GetGoldInfo.InitPos;
+        float across = new Vector2(from.X - position.X, from.Z - position.Z).Length();
+        float risen = m_MoveNode?.Transform.LocalPosition.Y ?? 0f;
+        return across < MergeDistance && MathF.Abs(from.Y - position.Y) < LabelHeight && risen < LabelHeight;
+    }
+
+    private void AddGold(double gold)
+    {
+        if (m_GetGoldInfo == null)
+        {
+            return;
+        }
+
+        m_GetGoldInfo.AddGold(gold);
+        if (lb != null)
+        {
+            lb.Value = "+" + new BigNumber(m_GetGoldInfo.Gold).ToString();
         }
     }
 }

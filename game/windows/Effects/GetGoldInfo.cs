@@ -16,6 +16,12 @@ public sealed class GetGoldInfo : IReference
         return info;
     }
 
+    /// <summary>Adds a gain that lands on this label's spot while it is still there.</summary>
+    public void AddGold(double gold)
+    {
+        Gold += gold;
+    }
+
     public void Clear()
     {
         Gold = 0d;

@@ -9,13 +9,15 @@ using VoreRuvid.Runtime;
 /// <summary>
 /// Shown while the camera presents the next world: what the current world still requires, the next world's
 /// price and reward, a way back to play and a way in. The way in opens once every station is at its
-/// maximum level and the gold is there; the press checks the gold again.
+/// maximum level and the gold is there; the press checks the gold again. Entering discards all gold, so the
+/// window says so, with the gold the next world starts with and what the player keeps.
 /// </summary>
 public sealed class Win_NewWorldWindow : UIFormLogicBindBehaviour<Win_NewWorldWindowBind>
 {
     public const string BackButton = "btnBack";
     public const string EnterButton = "btnEnter";
     public const string TipKey = "UpgradeNextTip";
+    public const string KeepFormat = "All your gold stays behind: you start over with {0}. Diamonds, equipment and skills are kept.";
 
     private EventHandler<GameEventArgs>? m_OnPrizeChange;
 
@@ -55,6 +57,11 @@ public sealed class Win_NewWorldWindow : UIFormLogicBindBehaviour<Win_NewWorldWi
         if (bind.mTextCost != null)
         {
             bind.mTextCost.Value = new BigNumber(price).ToString();
+        }
+
+        if (bind.lb_keep != null)
+        {
+            bind.lb_keep.Value = string.Format(CultureInfo.InvariantCulture, KeepFormat, new BigNumber(DataWorld.NextWorldStartGold()).ToString());
         }
 
         if (bind.mBtnEnter != null)

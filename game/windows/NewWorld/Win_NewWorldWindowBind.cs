@@ -13,6 +13,9 @@ public sealed class Win_NewWorldWindowBind : UIBindMonBehaviour
     /// <summary>The next world's price.</summary>
     public Text? mTextCost;
 
+    /// <summary>What entering costs beyond the price: the gold starts over, the rest is kept.</summary>
+    public Text? lb_keep;
+
     /// <summary>How many boxes entering the next world gives.</summary>
     public Text? lb_rewardCount;
 }

@@ -10,7 +10,9 @@ using VoreRuvid.Runtime;
 
 /// <summary>
 /// The level panel of an unlocked station: level, seconds and gold per unit, star progress and the level-up
-/// button. It is filled at show and whenever the station's level changes, not on every change of gold.
+/// button. It is filled at show and whenever the station's level changes; while it stays open, the button
+/// follows the player's gold and the two numbers follow the world's upgrades, so it never refuses a purchase
+/// the player can pay or shows a time that no longer holds.
 /// </summary>
 public sealed class ProduceUIEntity : StationPanel<ProduceUIBind>
 {
@@ -21,6 +23,8 @@ public sealed class ProduceUIEntity : StationPanel<ProduceUIBind>
     public const string DiamondIconName = "img_Diamond";
 
     private readonly Action<int> m_OnLevelChanged;
+    private float m_ShownTime = float.NaN;
+    private double m_ShownGold = double.NaN;
 
     public ProduceUIEntity()
     {
@@ -66,18 +70,12 @@ public sealed class ProduceUIEntity : StationPanel<ProduceUIBind>
 
         GrowUpdataWithGold grow = info.ProduceGrowUpdate;
         int level = grow.CurrentLevel.Value;
-        WorldInfo world = Lauch.Data.GetData<DataWorld>().WorldInfo;
         bool isMax = grow.IsMaxLevel;
-        double cost = grow.GetLevelUpCost();
         SetText(bind.lb_Level, string.Format(CultureInfo.InvariantCulture, LevelFormat, level));
-        SetText(bind.lb_produceTime, string.Format(CultureInfo.InvariantCulture, TimeFormat, world.GetProduceTime(info.ProduceID)));
-        SetText(bind.lb_produceValue, new BigNumber(world.GetProduceItemGold(info.ProduceID)).ToString());
-        SetText(bind.lb_cost, isMax ? MaxText : new BigNumber(cost).ToString());
-        if (bind.btn_Level != null)
-        {
-            bind.btn_Level.Interactable = !isMax && Lauch.PlayerData.CheckEnoughCount(PrizeType.Gold, cost);
-        }
-
+        SetText(bind.lb_cost, isMax ? MaxText : new BigNumber(grow.GetLevelUpCost()).ToString());
+        m_ShownTime = float.NaN;
+        m_ShownGold = double.NaN;
+        RefreshLiveValues(bind, info);
         if (bind.progress != null)
         {
             bind.progress.FillAmount = isMax ? 1f : ProduceInfo.GetPercentage(level);
@@ -116,6 +114,17 @@ public sealed class ProduceUIEntity : StationPanel<ProduceUIBind>
         ShowLevelInfo();
     }
 
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        ProduceUIBind? bind = BindMonBehaviour;
+        ProduceInfo? info = Data?.ProduceInfo;
+        if (bind != null && info != null)
+        {
+            RefreshLiveValues(bind, info);
+        }
+    }
+
     protected override void OnHide(bool isShutdown, object? userData)
     {
         base.OnHide(isShutdown, userData);
@@ -123,6 +132,35 @@ public sealed class ProduceUIEntity : StationPanel<ProduceUIBind>
         {
             ReferencePool.Release(Data);
             Data = null;
+        }
+    }
+
+    /// <summary>The parts that change without a level change; texts are rebuilt only when their value moved.</summary>
+    private void RefreshLiveValues(ProduceUIBind bind, ProduceInfo info)
+    {
+        GrowUpdataWithGold grow = info.ProduceGrowUpdate;
+        if (bind.btn_Level != null)
+        {
+            bool canBuy = !grow.IsMaxLevel && Lauch.PlayerData.CheckEnoughCount(PrizeType.Gold, grow.GetLevelUpCost());
+            if (bind.btn_Level.Interactable != canBuy)
+            {
+                bind.btn_Level.Interactable = canBuy;
+            }
+        }
+
+        WorldInfo world = Lauch.Data.GetData<DataWorld>().WorldInfo;
+        float time = world.GetProduceTime(info.ProduceID);
+        if (!time.Equals(m_ShownTime))
+        {
+            m_ShownTime = time;
+            SetText(bind.lb_produceTime, string.Format(CultureInfo.InvariantCulture, TimeFormat, time));
+        }
+
+        double gold = world.GetProduceItemGold(info.ProduceID);
+        if (!gold.Equals(m_ShownGold))
+        {
+            m_ShownGold = gold;
+            SetText(bind.lb_produceValue, new BigNumber(gold).ToString());
         }
     }
 

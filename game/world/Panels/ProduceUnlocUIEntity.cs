@@ -3,7 +3,10 @@ using Kelo.Engine.UI;
 using MathSelf;
 using VoreRuvid;
 
-/// <summary>The unlock panel of a locked station: its price and the unlock button. It closes at once when the station unlocks.</summary>
+/// <summary>
+/// The unlock panel of a locked station: its price and the unlock button, which follows the player's gold
+/// while the panel is open. It closes at once when the station unlocks.
+/// </summary>
 public sealed class ProduceUnlocUIEntity : StationPanel<ProduceUnlocUIBind>
 {
     public const string UnlockButtonName = "btn_unlock";
@@ -47,12 +50,19 @@ public sealed class ProduceUnlocUIEntity : StationPanel<ProduceUnlocUIBind>
             bind.lb_unlockCost.Value = new BigNumber(cost).ToString();
         }
 
-        if (bind.btn_unlock != null)
-        {
-            bind.btn_unlock.Interactable = Lauch.PlayerData.CheckEnoughCount(PrizeType.Gold, cost);
-        }
-
+        RefreshButton(bind, info);
         Register(info.ProduceUnlockData.IsUnlock, m_OnUnlockChanged);
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        ProduceInfo? info = Data?.ProduceInfo;
+        ProduceUnlocUIBind? bind = BindMonBehaviour;
+        if (info != null && bind != null)
+        {
+            RefreshButton(bind, info);
+        }
     }
 
     protected override void OnHide(bool isShutdown, object? userData)
@@ -62,6 +72,20 @@ public sealed class ProduceUnlocUIEntity : StationPanel<ProduceUnlocUIBind>
         {
             ReferencePool.Release(Data);
             Data = null;
+        }
+    }
+
+    private static void RefreshButton(ProduceUnlocUIBind bind, ProduceInfo info)
+    {
+        if (bind.btn_unlock == null)
+        {
+            return;
+        }
+
+        bool canBuy = Lauch.PlayerData.CheckEnoughCount(PrizeType.Gold, info.ProduceUnlockData.GetUnlockCost());
+        if (bind.btn_unlock.Interactable != canBuy)
+        {
+            bind.btn_unlock.Interactable = canBuy;
         }
     }
 

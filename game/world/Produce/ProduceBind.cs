@@ -25,6 +25,9 @@ public sealed class ProduceBind : UIBindMonBehaviour
     /// <summary>Red point: the unlock is affordable.</summary>
     public Node? UnlockUpTip;
 
+    /// <summary>Shown while orders wait on the station and none of its seats is open.</summary>
+    public Node? NeedSeatTip;
+
     public Node? LevelEffectParent;
 
     public Node? UnloclEffectParent;

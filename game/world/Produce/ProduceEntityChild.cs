@@ -11,7 +11,8 @@ using VoreRuvid.Runtime;
 /// <summary>
 /// A production station in the live world: locked or unlocked look, its seats, the red points that say a
 /// level-up or the unlock is affordable, and the two panels a tap opens. Every station hears every tap,
-/// so a tap anywhere else closes this station's panels.
+/// so a tap anywhere else closes this station's panels. While customers wait on it and none of its seats is
+/// open, a small marker says it needs a seat.
 /// </summary>
 public sealed class ProduceEntityChild : EntityChildViewUIBindBehaviour<ProduceBind>, ITouchItemInterface
 {
@@ -173,6 +174,12 @@ public sealed class ProduceEntityChild : EntityChildViewUIBindBehaviour<ProduceB
         }
     }
 
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        SetActiveIfChanged(BindMonBehaviour?.NeedSeatTip, StationStall.IsStalled(Info));
+    }
+
     public override void Clear()
     {
         if (Data != null)
@@ -182,6 +189,7 @@ public sealed class ProduceEntityChild : EntityChildViewUIBindBehaviour<ProduceB
         }
 
         isShowUI = false;
+        BindMonBehaviour?.NeedSeatTip?.SetActive(false);
         base.Clear();
     }
 

@@ -10,5 +10,6 @@ public sealed class LoggingHapticsService : IHapticsService
         m_Log = log;
     }
 
-    public void Play(HapticPreset preset) => m_Log.Info("Haptic: " + preset.ToString());
+    // Every click plays a preset, so the line would flood the log at any level above Debug.
+    public void Play(HapticPreset preset) => m_Log.Debug("Haptic: " + preset.ToString());
 }

@@ -72,6 +72,15 @@ public sealed class Text : Graphic
         set => Set(ref m_LineSpacing, value);
     }
 
+    /// <summary>
+    /// The colour of a ring drawn around every glyph, so a label stays readable on whatever it stands on
+    /// (a pale floor, a greyed button). Used only when <see cref="OutlineWidth"/> is above zero.
+    /// </summary>
+    public Color OutlineColor { get; set; }
+
+    /// <summary>The ring's width in the text's own units; zero draws none.</summary>
+    public float OutlineWidth { get; set; }
+
     /// <summary>False shows markup as written.</summary>
     public bool SupportRichText
     {

@@ -247,13 +247,38 @@ internal sealed unsafe class CanvasRenderer
 
                     var x = left + metrics.MeasureWidth(display.AsSpan(line.Start, start - line.Start), fontSize);
                     var first = codepoints.CodepointIndex(start);
+                    var count = codepoints.CodepointIndex(end) - first;
+                    if (label.OutlineWidth > 0f)
+                    {
+                        var ring = label.OutlineColor;
+                        DrawRing(buffer + first, count, new Vector2(x, top), fontSize, label.OutlineWidth, ColorConvert.ToRaylib(ring.WithAlpha(ring.A * item.GroupAlpha)));
+                    }
+
                     var color = label.GetRunColor(r);
                     color = color.WithAlpha(color.A * item.GroupAlpha);
-                    RL.DrawTextCodepoints(m_Font.Font, buffer + first, codepoints.CodepointIndex(end) - first, new Vector2(x, top), fontSize, 0f, ColorConvert.ToRaylib(color));
+                    RL.DrawTextCodepoints(m_Font.Font, buffer + first, count, new Vector2(x, top), fontSize, 0f, ColorConvert.ToRaylib(color));
                 }
             }
         }
 
         Rlgl.PopMatrix();
+    }
+
+    // The outline: the glyphs drawn in the ring's colour at eight offsets around their place, under the fill.
+    private void DrawRing(int* codepoints, int count, Vector2 at, float fontSize, float width, Raylib_cs.Color color)
+    {
+        const float Diagonal = 0.7071f;
+        for (var i = 0; i < 8; i++)
+        {
+            var offset = (i % 4) switch
+            {
+                0 => new Vector2(1f, 0f),
+                1 => new Vector2(Diagonal, Diagonal),
+                2 => new Vector2(0f, 1f),
+                _ => new Vector2(-Diagonal, Diagonal),
+            };
+            var sign = i < 4 ? 1f : -1f;
+            RL.DrawTextCodepoints(m_Font.Font, codepoints, count, at + (offset * (width * sign)), fontSize, 0f, color);
+        }
     }
 }

@@ -33,6 +33,18 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void Haptics_log_each_preset_at_debug_so_clicks_do_not_flood_the_info_log()
+    {
+        var log = new RecordingLog();
+        var haptics = new LoggingHapticsService(log);
+        haptics.Play(HapticPreset.Selection);
+        haptics.Play(HapticPreset.Selection);
+
+        Assert.Equal(new[] { "Haptic: Selection", "Haptic: Selection" }, log.Debugs);
+        Assert.Empty(log.Infos);
+    }
+
+    [Fact]
     public void Random_sources_are_reproducible_and_in_range()
     {
         var fixedDraws = new SequenceRandomSource(0f, 0.5f, 0.999f);

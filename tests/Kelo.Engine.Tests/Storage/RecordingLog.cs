@@ -9,8 +9,24 @@ internal sealed class RecordingLog : IEngineLog
 
     public List<string> Errors { get; } = new();
 
+    public List<string> Infos { get; } = new();
+
+    public List<string> Debugs { get; } = new();
+
+    public void Debug(string message)
+    {
+        lock (Debugs)
+        {
+            Debugs.Add(message);
+        }
+    }
+
     public void Info(string message)
     {
+        lock (Infos)
+        {
+            Infos.Add(message);
+        }
     }
 
     public void Warning(string message)

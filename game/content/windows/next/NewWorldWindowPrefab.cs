@@ -13,14 +13,14 @@ namespace Kelo.Game.Content.Windows.Next;
 /// in view above it, with the requirement, the price, the reward and the two buttons. The sheet runs past the
 /// sides and the bottom edge at every screen shape, so the main window's buttons and boost offer, which stay
 /// open beneath it, are hidden rather than peeking out beside it; a light veil keeps the rest of the main
-/// window from being pressed.
+/// window from being pressed. Under the price, a line says that the gold starts over and what is kept.
 /// </summary>
 internal static class NewWorldWindowPrefab
 {
     public const string Name = nameof(Win_NewWorldWindow);
 
     // Above the tallest column of main window buttons, which ends about 500 units over the bottom edge.
-    private const float SheetTop = 620f;
+    private const float SheetTop = 710f;
 
     // How far the sheet runs past the sides and the bottom, so only its rounded top corners show.
     private const float SheetOverhang = 40f;
@@ -53,6 +53,8 @@ internal static class NewWorldWindowPrefab
         NextWindowKit.Icon(scene, reward.Node, "img_Box", NextWindowKit.Bottom, new Vector2(-50f, 44f), 64f, "Box");
         NextWindowKit.Line(scene, reward.Node, "lb_rewardCount", NextWindowKit.Bottom, new Vector2(40f, 44f), new Vector2(110f, 60f), string.Empty, 40f, Palette.Ink, TextAnchor.MiddleLeft);
 
+        NextWindowKit.Paragraph(scene, c, "lb_keep", NextWindowKit.Top, new Vector2(0f, -432f), new Vector2(640f, 100f), string.Empty, 25f, Palette.Ink);
+
         UIKit.Button(scene, c, Win_NewWorldWindow.BackButton, NextWindowKit.Bottom, new Vector2(-160f, ButtonsY), new Vector2(280f, 104f), UISprites.ButtonBlue, "Back");
         UIKit.Button(scene, c, Win_NewWorldWindow.EnterButton, NextWindowKit.Bottom, new Vector2(160f, ButtonsY), new Vector2(280f, 104f), UISprites.ButtonGreen, "Enter", "Arrow");
 
@@ -61,6 +63,7 @@ internal static class NewWorldWindowPrefab
         bind.mBtnEnter = binder.Get<Button>(nameof(bind.mBtnEnter), Win_NewWorldWindow.EnterButton);
         bind.mTextCost = binder.Get<Text>(nameof(bind.mTextCost), "mTextCost");
         bind.lb_rewardCount = binder.Get<Text>(nameof(bind.lb_rewardCount), "lb_rewardCount");
+        bind.lb_keep = binder.Get<Text>(nameof(bind.lb_keep), "lb_keep");
         binder.AddButtons(bind.addBtnListenerList, nameof(bind.addBtnListenerList), Win_NewWorldWindow.BackButton, Win_NewWorldWindow.EnterButton);
         return root;
     }

@@ -86,11 +86,12 @@ public sealed class FingerPlacementTests
         Assert.True(hand.IsPointing);
         Assert.Same(redPoint, hand.FollowNode);
 
-        // The hand's tip is drawn a few pixels off the red point, where the player sees it.
+        // The hand's tip is drawn just below the red point, where the player sees it and the hand hides none of it.
         Vector2 target = game.Game.ScreenPointOf(redPoint);
         Vector2 drawn = EffectsGame.ScreenPointOf(hand.Node);
         Assert.True(game.Game.IsOnScreen(target), "The red point is off screen at " + target);
-        Assert.InRange(Vector2.Distance(target, drawn), 1f, 30f);
+        Assert.InRange(Vector2.Distance(target, drawn), 1f, 50f);
+        Assert.True(drawn.Y < target.Y, "The hand's tip at " + drawn + " is not below the red point at " + target);
         Assert.Empty(game.Game.Exceptions);
     }
 }

@@ -32,6 +32,72 @@ public sealed class GetGoldEntityTests
     }
 
     [Fact]
+    public void GainsLandingOnALabelThatHasNotRisenClearOfItAreAddedToItAndLaterOnesGetTheirOwn()
+    {
+        using var game = new EffectsGame();
+        var counter = new Vector3(-2.5f, 1f, -2f);
+        Lauch.Event.Fire(this, ShowUIGetGoldEventArg.Create(counter, 8d));
+        Lauch.Event.Fire(this, ShowUIGetGoldEventArg.Create(counter + new Vector3(0.3f, 0f, 0f), 8d));
+        Lauch.Event.Fire(this, ShowUIGetGoldEventArg.Create(new Vector3(2.5f, 1f, -2f), 9d));
+        game.Game.Step();
+
+        GetGoldEntity[] labels = Lauch.Entity.GetEntities<GetGoldEntity>(GetGoldEntity.AssetName);
+        Assert.Equal(2, labels.Length);
+        Assert.Contains(labels, label => label.Text == "+16");
+        Assert.Contains(labels, label => label.Text == "+9");
+
+        // Once the first has risen more than its own height, a new sale at the counter gets a label of its own.
+        game.Game.StepSeconds(0.5f);
+        Lauch.Event.Fire(this, ShowUIGetGoldEventArg.Create(counter, 8d));
+        game.Game.Step();
+        Assert.Equal(3, Lauch.Entity.GetEntities<GetGoldEntity>(GetGoldEntity.AssetName).Length);
+    }
+
+    [Fact]
+    public void TheLabelsRingStandsOutFromEveryWorldsFloorAndItsGlyphsFromTheRing()
+    {
+        Text label = PanelPrefabsLabel();
+        Assert.True(label.OutlineWidth >= 2f);
+        Assert.True(Contrast(label.Color, label.OutlineColor) >= 4.5, "fill on ring");
+        foreach (Kelo.Game.Content.Worlds.WorldLayout world in Kelo.Game.Content.Worlds.WorldLayouts.All)
+        {
+            Assert.True(Contrast(label.OutlineColor, world.Theme.Floor) >= 4.5, world.Name + " floor");
+            Assert.True(Contrast(label.OutlineColor, world.Theme.FloorAlt) >= 4.5, world.Name + " floor tiles");
+        }
+
+        // The station panels' prices stay readable on a greyed button too.
+        var scene = new Scene();
+        Text unlockPrice = Kelo.Game.Content.Panels.PanelPrefabs.BuildLockPanel(scene).GetComponent<ProduceUnlocUIBind>()!.lb_unlockCost!;
+        Text levelPrice = Kelo.Game.Content.Panels.PanelPrefabs.BuildLevelPanel(scene).GetComponent<ProduceUIBind>()!.lb_cost!;
+        foreach (Text price in new[] { unlockPrice, levelPrice })
+        {
+            Assert.True(price.OutlineWidth >= 2f);
+            Assert.True(Contrast(price.Color, price.OutlineColor) >= 4.5);
+        }
+    }
+
+    /// <summary>The contrast ratio of two colours, from their relative luminance.</summary>
+    internal static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a);
+        double lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c)
+    {
+        static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
+    }
+
+    private static Text PanelPrefabsLabel()
+    {
+        var scene = new Scene();
+        Node label = Kelo.Game.Content.Panels.PanelPrefabs.BuildGoldLabel(scene);
+        return label.GetComponentInChildren<Text>(true)!;
+    }
+
+    [Fact]
     public void TheTextGrowsInOverAFifthOfASecondThenRisesOneUnitAndFadesOutOverSevenTenths()
     {
         using var game = new EffectsGame();

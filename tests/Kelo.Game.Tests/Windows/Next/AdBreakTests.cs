@@ -49,7 +49,7 @@ public sealed class AdBreakTests
     }
 
     [Fact]
-    public void ClosingTheBreakEarlyGrantsNothing()
+    public void ClosingTheBreakEarlyGrantsNothingAndAToastSaysWhy()
     {
         using var game = new NextWindowsGame();
         game.Game.StepSeconds(3.5f);
@@ -62,8 +62,21 @@ public sealed class AdBreakTests
 
         Assert.Null(game.UI.GetUIForm<Win_Advertising>());
         Assert.False(game.Ads.IsShowing);
+        Assert.Equal(DataAdvertising.AdClosedEarlyMessage, game.UI.GetUIForm<UIMessage>()!.lb_message!.Value);
         game.Game.StepSeconds(6f);
         Assert.Equal(0, rewards);
+    }
+
+    [Fact]
+    public void ABreakWatchedToTheEndShowsNoClosedEarlyToast()
+    {
+        using var game = new NextWindowsGame();
+        game.Game.StepSeconds(3.5f);
+        Lauch.Advertising.ShowRewardAD(() => { });
+        game.Game.StepSeconds(5.5f);
+
+        Assert.Null(game.UI.GetUIForm<Win_Advertising>());
+        Assert.Null(game.UI.GetUIForm<UIMessage>());
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class NewWorldWindowTests
         Assert.Equal("Raise every station to level " + maxLevel + " to open the next world", bind.tip!.Value);
         Assert.Equal(price, bind.mTextCost!.Value);
         Assert.Equal(reward, bind.lb_rewardCount!.Value);
+        Assert.Equal("All your gold stays behind: you start over with 5. Diamonds, equipment and skills are kept.", bind.lb_keep!.Value);
     }
 
     [Fact]
@@ -78,6 +79,7 @@ public sealed class NewWorldWindowTests
         Assert.Equal(2, game.World.CurrentWorldID.Value);
         Assert.Equal(2, game.World.ClientMaxWorldID.Value);
         Assert.Equal(game.World.WorldInfo.GetProduceInfo(1)!.ProduceUnlockData.GetUnlockCost(), game.Wallet.Gold);
+        Assert.Equal(DataWorld.NextWorldStartGold(), game.Wallet.Gold);
         Assert.Equal(boxes + 1, Lauch.Data.GetData<DataDress>().SmallBoxCount.Value);
         Assert.True(Lauch.Data.GetData<DataGuide>().IsGuideDone(GuideType.UnlockNextWorld));
         Assert.Null(game.UI.GetUIForm<Win_NewWorldWindow>());

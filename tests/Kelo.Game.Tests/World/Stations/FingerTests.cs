@@ -25,14 +25,13 @@ public sealed class FingerTests
         Node redPoint = StationGame.Bind(s.Station(0)).UnlockUpTip!;
         Assert.True(hand.IsPointing);
         Assert.Same(redPoint, hand.FollowNode);
-        Assert.Equal(new Vector2(10f, -10f), hand.OffSet);
         AssertOnTarget(hand, s.Game.Scene.MainCamera!, redPoint);
 
         s.Tap(redPoint);
         ProduceUnlocUIEntity panel = Lauch.Entity.GetEntity<ProduceUnlocUIEntity>()!;
         s.Game.Step(2);
         Assert.Same(panel.BindMonBehaviour!.btn_unlock!.Node, hand.FollowNode);
-        Assert.Equal(new Vector2(40f, 0f), hand.OffSet);
+        AssertOnTarget(hand, s.Game.Scene.MainCamera!, panel.BindMonBehaviour.btn_unlock.Node);
 
         s.Game.StepSeconds(0.3f);
         s.Tap(panel.BindMonBehaviour.btn_unlock.Node);
@@ -79,13 +78,18 @@ public sealed class FingerTests
         return Lauch.Entity.GetEntity<FingerEntity>(f => f.Data?.GuideType == step)!;
     }
 
+    /// <summary>The fingertip rests just outside the target's rectangle, and the whole hand is off it.</summary>
     private static void AssertOnTarget(FingerEntity hand, Camera camera, Node target)
     {
         Vector3 screen = camera.WorldToScreenPoint(target.Transform.Position);
         RectTransform parent = hand.Node.Parent!.GetComponent<RectTransform>()!;
         Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), UIComponent.UICamera, out Vector2 local));
-        Vector2 expected = local + hand.OffSet;
-        Assert.Equal(expected.X, hand.AnchoredPosition.X, 2);
-        Assert.Equal(expected.Y, hand.AnchoredPosition.Y, 2);
+        Rect area = hand.TargetArea;
+        Assert.True(area.XMin - 1f <= local.X && local.X <= area.XMax + 1f && area.YMin - 1f <= local.Y && local.Y <= area.YMax + 1f, "target " + area + " does not hold " + local);
+        Vector2 tip = hand.AnchoredPosition;
+        float dx = System.MathF.Max(0f, System.MathF.Max(area.XMin - tip.X, tip.X - area.XMax));
+        float dy = System.MathF.Max(0f, System.MathF.Max(area.YMin - tip.Y, tip.Y - area.YMax));
+        Assert.InRange(System.MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 20f);
+        Assert.False(hand.HandArea.Overlaps(area) && area.Width > 0f, "hand " + hand.HandArea + " covers " + area);
     }
 }

@@ -42,6 +42,72 @@ public sealed class SeatAndBoxTests
     }
 
     [Fact]
+    public void TheStallCueShowsExactlyWhileOrdersWaitOnAStationWithoutAnOpenSeat()
+    {
+        using var s = new StationGame();
+        ProduceEntityChild station = s.Station(0);
+        Node marker = StationGame.Bind(station).NeedSeatTip!;
+        s.Info(0).UnlockProduce(false);
+        s.Game.Step();
+        ProduceSeatInfo seatInfo = s.Info(0).ProduceSeatInfoList[0];
+        BoxEntity box = Lauch.Entity.GetEntity<BoxEntity>(b => ReferenceEquals(b.Data?.BoxUnlockInfo, seatInfo))!;
+        Node body = box.BindMonBehaviour!.Body!;
+        Assert.False(marker.ActiveSelf);
+        Assert.False(box.IsStallCue);
+
+        // Customers come for the unlocked station's item; once an order is taken, its units wait on the closed seat.
+        Assert.True(s.Game.StepUntil(() => WaitingOrders(s.Info(0).ProduceID) > 0, 60f));
+        s.Game.Step();
+        Assert.True(marker.ActiveInHierarchy);
+        Assert.True(box.IsStallCue);
+        float highest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            s.Game.Step();
+            highest = System.MathF.Max(highest, body.Transform.LocalPosition.Y);
+        }
+
+        Assert.InRange(highest, 0.1f, 0.3f);
+
+        // Opening the box ends the cue at once, though the orders are still waiting for a worker.
+        s.Game.Tap(s.Game.ScreenPointOf(box.Transform.TransformPoint(new Vector3(0f, 0.6f, 0f))));
+        s.Game.Step();
+        Assert.False(marker.ActiveSelf);
+        Assert.False(box.Available);
+        Assert.Empty(s.Game.Exceptions);
+    }
+
+    [Fact]
+    public void AStationWithAnOpenSeatOrNoWaitingOrderShowsNoStallCue()
+    {
+        using var s = new StationGame();
+        ProduceInfo info = s.Info(0);
+        Assert.False(StationStall.IsStalled(info));
+        info.UnlockProduce(false);
+        s.Game.Step();
+        Assert.False(StationStall.IsStalled(info));
+
+        info.ProduceSeatInfoList[0].UnlockData.Unlock();
+        Assert.True(s.Game.StepUntil(() => WaitingOrders(info.ProduceID) > 0 || s.Game.Wallet.Gold > 5d, 60f));
+        Assert.False(StationStall.IsStalled(info));
+        Assert.False(StationGame.Bind(s.Station(0)).NeedSeatTip!.ActiveSelf);
+    }
+
+    private static int WaitingOrders(int itemID)
+    {
+        int count = 0;
+        foreach (TaskData task in TaskData.GetTaskDataList(0, WorldTaskType.GetItem))
+        {
+            if (task.UserData is int id && id == itemID)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    [Fact]
     public void ARefreshWithinTheDelayPublishesAtOnceAndTheDelayedStepAddsNothing()
     {
         using var s = new StationGame();

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
+using Kelo.Engine.UI;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Stations;
@@ -90,6 +91,63 @@ public sealed class StationPanelTests
     }
 
     [Fact]
+    public void WhileTheLevelPanelIsOpenItsButtonFollowsGoldAndItsNumbersFollowTheWorldsUpgrades()
+    {
+        using var s = new StationGame();
+        ProduceInfo info = s.Info(0);
+        info.UnlockProduce(false);
+        s.SetGold(2d);
+        s.TapBody(s.Station(0));
+        ProduceUIEntity panel = Assert.Single(Lauch.Entity.GetEntities<ProduceUIEntity>());
+        ProduceUIBind view = panel.BindMonBehaviour!;
+        Assert.False(view.btn_Level!.Interactable);
+
+        // Gold passes the price of 3: the next frame the button takes clicks, and the click pays.
+        s.Game.StepSeconds(0.3f);
+        s.Game.Wallet.AddGold(1d);
+        s.Game.Step();
+        Assert.True(view.btn_Level.Interactable);
+        s.Tap(view.btn_Level.Node);
+        Assert.Equal(2, info.ProduceGrowUpdate.CurrentLevel.Value);
+        Assert.Equal(0d, s.Game.Wallet.Gold);
+        Assert.False(view.btn_Level.Interactable);
+
+        // The level-up left gold short; gold that reaches the new price re-enables it without reopening.
+        s.Game.Wallet.AddGold(3d);
+        s.Game.Step();
+        Assert.False(view.btn_Level.Interactable);
+        s.Game.Wallet.AddGold(1d);
+        s.Game.Step();
+        Assert.True(view.btn_Level.Interactable);
+
+        // A "Faster" upgrade for this station, bought with the panel open, halves the time shown.
+        Assert.Equal("5.00s", view.lb_produceTime!.Value);
+        LevelInfo faster = FindUpgrade(s, LevelType.AddProduceSpeed, info.ProduceID);
+        faster.Complete();
+        s.Game.Step();
+        Assert.Equal("2.50s", view.lb_produceTime.Value);
+        Assert.True(panel.Available);
+    }
+
+    [Fact]
+    public void TheUnlockPanelsButtonFollowsGoldWhileItIsOpen()
+    {
+        using var s = new StationGame();
+        s.SetGold(4d);
+        s.Tap(StationGame.Bind(s.Station(0)).UnlockUpTip!);
+        ProduceUnlocUIEntity panel = Assert.Single(Lauch.Entity.GetEntities<ProduceUnlocUIEntity>());
+        Button button = panel.BindMonBehaviour!.btn_unlock!;
+        Assert.False(button.Interactable);
+
+        s.Game.Wallet.AddGold(1d);
+        s.Game.Step();
+        Assert.True(button.Interactable);
+        s.Game.Wallet.AddGold(-1d);
+        s.Game.Step();
+        Assert.False(button.Interactable);
+    }
+
+    [Fact]
     public void AtTheMaximumLevelThePanelReadsMaxAndTakesNoGold()
     {
         using var s = new StationGame();
@@ -175,6 +233,20 @@ public sealed class StationPanelTests
         s.Info(0).ProduceGrowUpdate.UpLevel(100);
         s.SetGold(1e9);
         Assert.False(tip.ActiveSelf);
+    }
+
+    private static LevelInfo FindUpgrade(StationGame s, LevelType type, int produceID)
+    {
+        VoreRuvid.DataNode.IDataNode node = s.Game.DataWorld.WorldInfo.SelfDataNode!;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            if (node.GetChild(i)!.GetData() is LevelInfo level && level.LevelType == type && level.ProduceID == produceID && !level.IsCompleteData.Value)
+            {
+                return level;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException("World 1 has no open upgrade " + type + " for station " + produceID + ".");
     }
 
     [Fact]
