@@ -159,6 +159,11 @@ public sealed class RaylibHost : IDisposable
         FrameCount++;
         var last = m_Options.MaxFrames > 0 && FrameCount >= m_Options.MaxFrames;
         Draw(last && m_Options.ScreenshotPath is not null);
+        if (FrameCount == 1)
+        {
+            m_Log.Info("First frame drawn.");
+        }
+
         return !m_Scene.QuitRequested && !last;
     }
 
