@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Kelo.Engine.Raylib.Sprites;
 using Kelo.Engine.Sprites;
 using Raylib_cs;
@@ -7,10 +8,15 @@ using RL = Raylib_cs.Raylib;
 
 namespace Kelo.Engine.Raylib.UI;
 
-/// <summary>One texture per sprite of the catalog, rasterised once; new or replaced sprites are picked up when the catalog's version moves.</summary>
+/// <summary>
+/// One texture per sprite of the catalog, rasterised once; new or replaced sprites are picked up when the
+/// catalog's version moves. Sprites are rasterised with their mipmaps on every core at once, and only the
+/// upload waits on the drawing thread.
+/// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Entry> m_Entries = new(StringComparer.Ordinal);
+    private readonly List<Sprite> m_ToUpload = new();
     private readonly SpriteCatalog m_Catalog;
     private readonly IGlyphSource m_Glyphs;
     private int m_Version = -1;
@@ -18,7 +24,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public SpriteTextures(SpriteCatalog catalog, IGlyphSource glyphs)
     {
         m_Catalog = catalog;
-        m_Glyphs = glyphs;
+        m_Glyphs = new SynchronizedGlyphSource(glyphs);
     }
 
     public void Refresh()
@@ -29,21 +35,30 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         m_Version = m_Catalog.Version;
+        m_ToUpload.Clear();
         for (var i = 0; i < m_Catalog.Count; i++)
         {
             var sprite = m_Catalog.GetAt(i);
+            if (!m_Entries.TryGetValue(sprite.Name, out var old) || !ReferenceEquals(old.Sprite, sprite))
+            {
+                m_ToUpload.Add(sprite);
+            }
+        }
+
+        var chains = new byte[m_ToUpload.Count][];
+        Parallel.For(0, m_ToUpload.Count, i => chains[i] = Rasterize(m_ToUpload[i]));
+        for (var i = 0; i < m_ToUpload.Count; i++)
+        {
+            var sprite = m_ToUpload[i];
             if (m_Entries.TryGetValue(sprite.Name, out var old))
             {
-                if (ReferenceEquals(old.Sprite, sprite))
-                {
-                    continue;
-                }
-
                 RL.UnloadTexture(old.Texture);
             }
 
-            m_Entries[sprite.Name] = new Entry(sprite, Upload(sprite));
+            m_Entries[sprite.Name] = new Entry(sprite, Upload(sprite, chains[i]));
         }
+
+        m_ToUpload.Clear();
     }
 
     public bool TryGet(string name, out Sprite sprite, out Texture2D texture)
@@ -70,24 +85,27 @@ internal sealed unsafe class SpriteTextures : IDisposable
         m_Entries.Clear();
     }
 
-    private Texture2D Upload(Sprite sprite)
+    private byte[] Rasterize(Sprite sprite) =>
+        MipChain.Build(SpriteRasterizer.Rasterize(sprite, m_Glyphs), SpriteRasterizer.PixelWidth(sprite, 1f), SpriteRasterizer.PixelHeight(sprite, 1f));
+
+    private static Texture2D Upload(Sprite sprite, byte[] chain)
     {
-        var pixels = SpriteRasterizer.Rasterize(sprite, m_Glyphs);
+        var width = SpriteRasterizer.PixelWidth(sprite, 1f);
+        var height = SpriteRasterizer.PixelHeight(sprite, 1f);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = chain)
         {
             var image = new Image
             {
                 Data = data,
-                Width = SpriteRasterizer.PixelWidth(sprite, 1f),
-                Height = SpriteRasterizer.PixelHeight(sprite, 1f),
-                Mipmaps = 1,
+                Width = width,
+                Height = height,
+                Mipmaps = MipChain.LevelCount(width, height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = RL.LoadTextureFromImage(image);
         }
 
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
