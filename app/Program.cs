@@ -153,6 +153,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Width = options.WindowSize?.Width ?? RaylibHostOptions.DefaultWidth,
             Height = options.WindowSize?.Height ?? RaylibHostOptions.DefaultHeight,
+            SpriteCacheFolder = Kelo.Engine.Raylib.Sprites.SpriteCache.DefaultFolder,
         });
         host.Run();
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved)

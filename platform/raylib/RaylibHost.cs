@@ -3,6 +3,7 @@ using System.IO;
 using System.Numerics;
 using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Raylib.Rendering;
+using Kelo.Engine.Raylib.Sprites;
 using Kelo.Engine.Raylib.Text;
 using Kelo.Engine.Raylib.UI;
 using Kelo.Engine.Services;
@@ -110,7 +111,7 @@ public sealed class RaylibHost : IDisposable
 
         m_Font = HostFont.Load(m_Log);
         UIContext.For(m_Scene).TextMetrics = m_Font.Metrics;
-        m_Sprites = new SpriteTextures(m_Catalog, m_Font);
+        m_Sprites = new SpriteTextures(m_Catalog, m_Font, m_Options.SpriteCacheFolder is { } cacheFolder ? new SpriteCache(cacheFolder) : null);
         m_Sprites.Refresh();
         m_SceneRenderer = new SceneRenderer();
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);

@@ -28,6 +28,9 @@ public sealed class RaylibHostOptions
     /// <summary>Frame rate when the scene sets none.</summary>
     public int DefaultFrameRate { get; init; } = 60;
 
+    /// <summary>Keep rasterised sprites in this folder across runs (see <see cref="Sprites.SpriteCache.DefaultFolder"/>); null rasterises every time.</summary>
+    public string? SpriteCacheFolder { get; init; }
+
     /// <summary>Smooth the edges of shapes with 4× multisampling.</summary>
     public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
 }

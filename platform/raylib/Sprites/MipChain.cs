@@ -22,6 +22,21 @@ public static class MipChain
         return levels;
     }
 
+    /// <summary>Bytes of the whole chain of an RGBA texture of this size.</summary>
+    public static int ByteLength(int width, int height)
+    {
+        var total = 0;
+        var levels = LevelCount(width, height);
+        for (var i = 0; i < levels; i++)
+        {
+            total += width * height * Channels;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+
+        return total;
+    }
+
     /// <summary>Level 0 (RGBA, 8 bits a channel) followed by every smaller level.</summary>
     public static byte[] Build(byte[] level0, int width, int height)
     {
@@ -32,20 +47,11 @@ public static class MipChain
         }
 
         var levels = LevelCount(width, height);
-        var total = 0;
-        int w = width, h = height;
-        for (var i = 0; i < levels; i++)
-        {
-            total += w * h * Channels;
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-        }
-
-        var chain = new byte[total];
+        var chain = new byte[ByteLength(width, height)];
         Buffer.BlockCopy(level0, 0, chain, 0, level0.Length);
         var source = 0;
-        w = width;
-        h = height;
+        var w = width;
+        var h = height;
         for (var i = 1; i < levels; i++)
         {
             var nw = Math.Max(1, w / 2);

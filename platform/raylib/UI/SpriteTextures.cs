@@ -10,8 +10,8 @@ namespace Kelo.Engine.Raylib.UI;
 
 /// <summary>
 /// One texture per sprite of the catalog, rasterised once; new or replaced sprites are picked up when the
-/// catalog's version moves. Sprites are rasterised with their mipmaps on every core at once, and only the
-/// upload waits on the drawing thread.
+/// catalog's version moves. Sprites are rasterised with their mipmaps on every core at once (or read from
+/// the cache of an earlier run), and only the upload waits on the drawing thread.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
@@ -19,10 +19,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly List<Sprite> m_ToUpload = new();
     private readonly SpriteCatalog m_Catalog;
     private readonly IGlyphSource m_Glyphs;
+    private readonly SpriteCache? m_Cache;
     private int m_Version = -1;
 
-    public SpriteTextures(SpriteCatalog catalog, IGlyphSource glyphs)
+    public SpriteTextures(SpriteCatalog catalog, IGlyphSource glyphs, SpriteCache? cache = null)
     {
+        m_Cache = cache;
         m_Catalog = catalog;
         m_Glyphs = new SynchronizedGlyphSource(glyphs);
     }
@@ -85,8 +87,20 @@ internal sealed unsafe class SpriteTextures : IDisposable
         m_Entries.Clear();
     }
 
-    private byte[] Rasterize(Sprite sprite) =>
-        MipChain.Build(SpriteRasterizer.Rasterize(sprite, m_Glyphs), SpriteRasterizer.PixelWidth(sprite, 1f), SpriteRasterizer.PixelHeight(sprite, 1f));
+    private byte[] Rasterize(Sprite sprite)
+    {
+        var width = SpriteRasterizer.PixelWidth(sprite, 1f);
+        var height = SpriteRasterizer.PixelHeight(sprite, 1f);
+        var cached = m_Cache?.TryLoad(sprite, m_Glyphs, MipChain.ByteLength(width, height));
+        if (cached is not null)
+        {
+            return cached;
+        }
+
+        var chain = MipChain.Build(SpriteRasterizer.Rasterize(sprite, m_Glyphs), width, height);
+        m_Cache?.Store(sprite, m_Glyphs, chain);
+        return chain;
+    }
 
     private static Texture2D Upload(Sprite sprite, byte[] chain)
     {
