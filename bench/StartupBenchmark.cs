@@ -10,7 +10,8 @@ namespace Kelo.Bench;
 /// <summary>
 /// Start-up of the real game in a window, against a minimal Raylib-cs program that opens a window and draws
 /// once, each as a fresh process, several runs alternating: process start → first frame drawn, and for the
-/// game → world on screen (a fresh save each run). The app is built in Release first unless --app names one.
+/// game → world on screen (a fresh save each run). The app is published first as a player gets it (Release,
+/// precompiled where the SDK supports it) unless --app names one.
 /// Run: dotnet run -c Release --project bench -- startup [runs] [--app PATH]
 /// </summary>
 public static class StartupBenchmark
@@ -100,15 +101,16 @@ public static class StartupBenchmark
         }
 
         var project = Path.Combine(root, "app");
-        using var build = Process.Start(new ProcessStartInfo("dotnet", $"build \"{project}\" -c Release -v q -nologo") { UseShellExecute = false })!;
+        var output = Path.Combine(AppContext.BaseDirectory, "startup-app");
+        using var build = Process.Start(new ProcessStartInfo("dotnet", $"publish \"{project}\" -c Release -o \"{output}\" -v q -nologo") { UseShellExecute = false })!;
         build.WaitForExit();
         if (build.ExitCode != 0)
         {
-            Console.WriteLine("The app did not build.");
+            Console.WriteLine("The app did not publish.");
             return null;
         }
 
-        return Path.Combine(project, "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "Kelo.exe" : "Kelo");
+        return Path.Combine(output, OperatingSystem.IsWindows() ? "Kelo.exe" : "Kelo");
     }
 
     /// <summary>Milliseconds from process start to its first frame; <paramref name="worldMs"/> to the world on screen (0 when it never says so).</summary>
