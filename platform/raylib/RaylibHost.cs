@@ -267,12 +267,19 @@ public sealed class RaylibHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        var target = m_Options.Unthrottled ? 0 : m_Scene.Clock.TargetFrameRate > 0 ? m_Scene.Clock.TargetFrameRate : m_Options.DefaultFrameRate;
+        var wanted = m_Scene.Clock.TargetFrameRate;
+        var target = m_Options.Unthrottled ? 0 : wanted > 0 ? wanted : wanted == Clock.FollowDisplay ? DisplayRefreshRate() : m_Options.DefaultFrameRate;
         if (target != m_AppliedFrameRate)
         {
             RL.SetTargetFPS(target);
             m_AppliedFrameRate = target;
         }
+    }
+
+    private int DisplayRefreshRate()
+    {
+        var rate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        return rate > 0 ? rate : m_Options.DefaultFrameRate;
     }
 
     private void ReadInput(int screenHeight)
