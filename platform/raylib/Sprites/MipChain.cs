@@ -8,7 +8,7 @@ namespace Kelo.Engine.Raylib.Sprites;
 /// </summary>
 public static class MipChain
 {
-    private const int Channels = 4;
+    private const int Rgba = 4;
 
     /// <summary>Levels down to 1 × 1, level 0 included.</summary>
     public static int LevelCount(int width, int height)
@@ -22,14 +22,14 @@ public static class MipChain
         return levels;
     }
 
-    /// <summary>Bytes of the whole chain of an RGBA texture of this size.</summary>
-    public static int ByteLength(int width, int height)
+    /// <summary>Bytes of the whole chain of a texture of this size with <paramref name="channels"/> bytes a pixel.</summary>
+    public static int ByteLength(int width, int height, int channels = Rgba)
     {
         var total = 0;
         var levels = LevelCount(width, height);
         for (var i = 0; i < levels; i++)
         {
-            total += width * height * Channels;
+            total += width * height * channels;
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
         }
@@ -37,17 +37,18 @@ public static class MipChain
         return total;
     }
 
-    /// <summary>Level 0 (RGBA, 8 bits a channel) followed by every smaller level.</summary>
-    public static byte[] Build(byte[] level0, int width, int height)
+    /// <summary>Level 0 (<paramref name="channels"/> bytes a pixel, RGBA by default) followed by every smaller level.</summary>
+    public static byte[] Build(byte[] level0, int width, int height, int channels = Rgba)
     {
         ArgumentNullException.ThrowIfNull(level0);
-        if (level0.Length != width * height * Channels)
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        if (level0.Length != width * height * channels)
         {
             throw new ArgumentException("The pixels do not match the size.", nameof(level0));
         }
 
         var levels = LevelCount(width, height);
-        var chain = new byte[ByteLength(width, height)];
+        var chain = new byte[ByteLength(width, height, channels)];
         Buffer.BlockCopy(level0, 0, chain, 0, level0.Length);
         var source = 0;
         var w = width;
@@ -56,8 +57,8 @@ public static class MipChain
         {
             var nw = Math.Max(1, w / 2);
             var nh = Math.Max(1, h / 2);
-            var target = source + (w * h * Channels);
-            Halve(chain, source, w, h, target, nw, nh);
+            var target = source + (w * h * channels);
+            Halve(chain, source, w, h, target, nw, nh, channels);
             source = target;
             w = nw;
             h = nh;
@@ -66,7 +67,7 @@ public static class MipChain
         return chain;
     }
 
-    private static void Halve(byte[] pixels, int source, int width, int height, int target, int newWidth, int newHeight)
+    private static void Halve(byte[] pixels, int source, int width, int height, int target, int newWidth, int newHeight, int channels)
     {
         for (var y = 0; y < newHeight; y++)
         {
@@ -76,12 +77,12 @@ public static class MipChain
             {
                 var x0 = Math.Min(x * 2, width - 1);
                 var x1 = Math.Min((x * 2) + 1, width - 1);
-                var a = source + (((y0 * width) + x0) * Channels);
-                var b = source + (((y0 * width) + x1) * Channels);
-                var c = source + (((y1 * width) + x0) * Channels);
-                var d = source + (((y1 * width) + x1) * Channels);
-                var o = target + (((y * newWidth) + x) * Channels);
-                for (var ch = 0; ch < Channels; ch++)
+                var a = source + (((y0 * width) + x0) * channels);
+                var b = source + (((y0 * width) + x1) * channels);
+                var c = source + (((y1 * width) + x0) * channels);
+                var d = source + (((y1 * width) + x1) * channels);
+                var o = target + (((y * newWidth) + x) * channels);
+                for (var ch = 0; ch < channels; ch++)
                 {
                     pixels[o + ch] = (byte)((pixels[a + ch] + pixels[b + ch] + pixels[c + ch] + pixels[d + ch] + 2) / 4);
                 }

@@ -17,6 +17,7 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
 {
     public const int AtlasSize = 64;
     private const float LineHeightFactor = 1.2f;
+    private const int GrayAlphaBytes = 2;
 
     private static readonly string ExtraCharacters = "€…×÷→←↑↓★☆♥✓•·–—‘’“”";
 
@@ -94,10 +95,10 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
     private static Texture2D WithMipmaps(Texture2D atlas)
     {
         var image = RL.LoadImageFromTexture(atlas);
-        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var level0 = new byte[image.Width * image.Height * 4];
+        RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var level0 = new byte[image.Width * image.Height * GrayAlphaBytes];
         Marshal.Copy((IntPtr)image.Data, level0, 0, level0.Length);
-        var chain = MipChain.Build(level0, image.Width, image.Height);
+        var chain = MipChain.Build(level0, image.Width, image.Height, GrayAlphaBytes);
         Texture2D texture;
         fixed (byte* data = chain)
         {
@@ -107,7 +108,7 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
                 Width = image.Width,
                 Height = image.Height,
                 Mipmaps = MipChain.LevelCount(image.Width, image.Height),
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = PixelFormat.UncompressedGrayAlpha,
             };
             texture = RL.LoadTextureFromImage(mipmapped);
         }

@@ -38,4 +38,15 @@ public sealed class MipChainTests
         Assert.Equal(level0, chain[..16]);
         Assert.Equal(new byte[] { 89, 76, 64, 191 }, chain[16..]);
     }
+
+    [Fact]
+    public void Two_channel_pixels_halve_the_same_way()
+    {
+        byte[] level0 = { 0, 255, 255, 255, 10, 0, 30, 0 };
+
+        var chain = MipChain.Build(level0, 2, 2, 2);
+
+        Assert.Equal(MipChain.ByteLength(2, 2, 2), chain.Length);
+        Assert.Equal(new byte[] { 74, 128 }, chain[8..]);
+    }
 }
