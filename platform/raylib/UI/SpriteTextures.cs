@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime;
 using System.Threading.Tasks;
 using Kelo.Engine.Raylib.Sprites;
 using Kelo.Engine.Sprites;
@@ -60,7 +61,14 @@ internal sealed unsafe class SpriteTextures : IDisposable
             m_Entries[sprite.Name] = new Entry(sprite, Upload(sprite, chains[i]));
         }
 
+        var uploaded = m_ToUpload.Count;
         m_ToUpload.Clear();
+        if (uploaded > 0)
+        {
+            // The pixels went to the GPU: give the large buffers of the batch back to the system now.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
     }
 
     public bool TryGet(string name, out Sprite sprite, out Texture2D texture)
