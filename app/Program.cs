@@ -330,6 +330,7 @@ public static class Program
             PlacementPath = options.WindowSize is null && !options.Fullscreen ? Path.Combine(Path.GetFullPath(options.SaveDirectory), WindowPlacementFile.FileName) : null,
             FitToMonitor = options.WindowSize is null,
             IconSprite = IconSprites.Gold().Name,
+            SpriteCacheFolder = Kelo.Engine.Raylib.Sprites.SpriteCache.DefaultFolder,
         });
         try
         {

@@ -1,3 +1,4 @@
+using System;
 using BenchmarkDotNet.Running;
 
 namespace Kelo.Bench;
@@ -8,7 +9,24 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "window")
         {
-            return WindowFrameBenchmark.Run(args[1..]);
+            var rest = args[1..];
+            var scene = Array.IndexOf(rest, "--scene");
+            if (scene >= 0 && scene + 1 < rest.Length && rest[scene + 1] == "game")
+            {
+                return GameWindowBenchmark.Run([.. rest[..scene], .. rest[(scene + 2)..]]);
+            }
+
+            return WindowFrameBenchmark.Run(rest);
+        }
+
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            return StartupBenchmark.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == StartupBenchmark.MinimalProgram)
+        {
+            return StartupBenchmark.RunMinimalProgram();
         }
 
         if (args.Length > 0 && args[0] == "balance")

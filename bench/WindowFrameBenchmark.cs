@@ -104,7 +104,7 @@ public static class WindowFrameBenchmark
         return count;
     }
 
-    private sealed class ConsoleLog : IEngineLog
+    internal sealed class ConsoleLog : IEngineLog
     {
         public void Info(string message) => Console.WriteLine(message);
 

@@ -134,7 +134,7 @@ public sealed unsafe class RaylibHost : IDisposable
 
         m_Font = HostFont.Load(m_Log);
         UIContext.For(m_Scene).TextMetrics = m_Font.Metrics;
-        m_Sprites = new SpriteTextures(m_Catalog, m_Font);
+        m_Sprites = new SpriteTextures(m_Catalog, m_Font, m_Options.SpriteCacheFolder is { } cacheFolder ? new SpriteCache(cacheFolder) : null);
         m_Sprites.Refresh();
         m_SceneRenderer = new SceneRenderer();
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);
@@ -223,7 +223,12 @@ public sealed unsafe class RaylibHost : IDisposable
         if (m_Visibility?.IsShown() != false || last)
         {
             Draw(last && m_Options.ScreenshotPath is not null);
+            if (FrameCount == 1)
+            {
+                m_Log.Info("First frame drawn.");
+            }
         }
+
         return !m_Scene.QuitRequested && !last;
     }
 
@@ -477,12 +482,19 @@ public sealed unsafe class RaylibHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        var target = m_Options.Unthrottled ? 0 : m_Scene.Clock.TargetFrameRate > 0 ? m_Scene.Clock.TargetFrameRate : m_Options.DefaultFrameRate;
+        var wanted = m_Scene.Clock.TargetFrameRate;
+        var target = m_Options.Unthrottled ? 0 : wanted > 0 ? wanted : wanted == Clock.FollowDisplay ? DisplayRefreshRate() : m_Options.DefaultFrameRate;
         if (target != m_AppliedFrameRate)
         {
             RL.SetTargetFPS(target);
             m_AppliedFrameRate = target;
         }
+    }
+
+    private int DisplayRefreshRate()
+    {
+        var rate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        return rate > 0 ? rate : m_Options.DefaultFrameRate;
     }
 
     private void ReadInput(int screenHeight)

@@ -51,6 +51,9 @@ public sealed class RaylibHostOptions
     /// <summary>Seconds slept between the frames of a minimised window, which ticks the scene but draws nothing.</summary>
     public double MinimisedFrameSeconds { get; init; } = 0.05;
 
+    /// <summary>Keep rasterised sprites in this folder across runs (see <see cref="Sprites.SpriteCache.DefaultFolder"/>); null rasterises every time.</summary>
+    public string? SpriteCacheFolder { get; init; }
+
     /// <summary>Smooth the edges of shapes with 4× multisampling.</summary>
     public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
 

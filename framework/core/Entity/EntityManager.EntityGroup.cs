@@ -23,6 +23,8 @@ public sealed partial class EntityManager
 
         public int EntityCount => m_Entities.Count;
 
+        public int InstanceCount => m_InstancePool.Count;
+
         public IEntity[] GetAllEntities()
         {
             return m_Entities.ToArray();
@@ -108,6 +110,8 @@ public sealed partial class EntityManager
 
             m_InstancePool.SetPriority(entity.Handle, priority);
         }
+
+        public void ReleaseUnusedInstances() => m_InstancePool.ReleaseAllUnused();
 
         public bool HasEntity(IEntity entity) => m_Entities.Contains(entity);
 

@@ -9,6 +9,9 @@ public interface IEntityGroup
 
     int EntityCount { get; }
 
+    /// <summary>Instances the group's pool holds, shown or free.</summary>
+    int InstanceCount { get; }
+
     /// <summary>The shown entities in show order.</summary>
     IEntity[] GetAllEntities();
 
@@ -26,4 +29,7 @@ public interface IEntityGroup
     void SetEntityInstanceLocked(IEntity entity, bool locked);
 
     void SetEntityInstancePriority(IEntity entity, int priority);
+
+    /// <summary>Releases (destroys) every free, unlocked instance of the group's pool; shown ones stay.</summary>
+    void ReleaseUnusedInstances();
 }

@@ -31,6 +31,9 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
     private bool m_HasCorner;
     private bool m_IsPathRequested;
     private bool m_IsMoving;
+    private bool m_HasArrived;
+    private Vector3 m_ArrivedAt;
+    private Vector3 m_ArrivedFor;
     // What the bubble of this instance shows; kept across shows, since a reused instance keeps its bubble.
     private int m_ShownItemID = -1;
     private int m_ShownCount = -1;
@@ -144,6 +147,7 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
         ItemList = Data.ItemList;
         m_HasCorner = false;
         m_IsPathRequested = false;
+        m_HasArrived = false;
 
         Vector3 start = Data.MovePath.Count > 0 ? Data.MovePath[0] : Transform.Position;
         Transform.Position = start;
@@ -197,9 +201,9 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
         {
             case CustomerState.GoOrder:
                 endPos = LineUpSeat!.GetLineUpPos(this);
-                if (!m_HasCorner && !m_IsPathRequested && IsSamePoint(Transform.Position, endPos))
+                if (!m_HasCorner && !m_IsPathRequested && (IsSamePoint(Transform.Position, endPos) || StandsWhereThePathTo(endPos)))
                 {
-                    // Already standing at its place: no path to ask for.
+                    // Already standing at its place, or as near as a path gets: no path to ask for.
                     m_PathTarget = endPos;
                     ArriveOrderPos();
                     break;
@@ -246,6 +250,7 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
         m_HasCorner = false;
         m_IsPathRequested = false;
         m_IsMoving = false;
+        m_HasArrived = false;
     }
 
     private static string GetItemImageName(int itemID)
@@ -373,8 +378,17 @@ public sealed class CustomerEntity : EntiyLogicBindBehaviour<CustomerBind>, ISen
         return false;
     }
 
+    // True when the last path walked was asked for this target and the customer has not moved since it ended.
+    private bool StandsWhereThePathTo(Vector3 target)
+    {
+        return m_HasArrived && IsSamePoint(m_ArrivedFor, target) && IsSamePoint(Transform.Position, m_ArrivedAt);
+    }
+
     private void Arrive()
     {
+        m_HasArrived = true;
+        m_ArrivedAt = Transform.Position;
+        m_ArrivedFor = m_PathTarget;
         corner.Clear();
         movePath.Clear();
         m_HasCorner = false;

@@ -72,6 +72,19 @@ public static class WorldEntityGroups
         }
     }
 
+    /// <summary>
+    /// Releases the free instances of the groups of <see cref="ClearOrder"/>, so that the objects of a world
+    /// that was left do not stay pooled for good; run once the hidden entities have been recycled.
+    /// </summary>
+    public static void ReleaseWorld()
+    {
+        IEntityManager manager = VoreRuvidEntry.GetModule<IEntityManager>();
+        for (int i = 0; i < ClearOrder.Length; i++)
+        {
+            manager.GetGroup(ClearOrder[i])?.ReleaseUnusedInstances();
+        }
+    }
+
     /// <summary>Hides every entity of the groups of <see cref="ClearOrder"/>, in that order.</summary>
     public static void HideWorld()
     {

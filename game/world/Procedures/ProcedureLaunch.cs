@@ -9,6 +9,7 @@ public sealed class ProcedureLaunch : ProcedureSubscriberBase
     {
         base.OnEnter(fsm);
         Log.Info("ProcedureLaunch star");
+        FrameRateSetting.Apply();
     }
 
     protected override void OnUpdate(IFsm<IProcedureManager> fsm, float elapseSeconds, float realElapseSeconds)

@@ -31,6 +31,7 @@ public sealed class ProcedureMain : ProcedureSubscriberBase
     protected override void OnUpdate(IFsm<IProcedureManager> fsm, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+        WorldEntityGroups.ReleaseWorld();
         Lauch.SetLoadingVisible(false);
         ChangeState<ProdureBattle>(fsm);
     }

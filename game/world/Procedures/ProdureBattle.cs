@@ -54,6 +54,7 @@ public sealed class ProdureBattle : ProcedureSubscriberBase
         }
 
         Lauch.CameraAssist.SetBeShowCameraTarget(world.BindMonBehaviour);
+        Log.Info("World {0} on screen.", m_SearchWorldID);
     }
 
     protected override void OnUpdate(IFsm<IProcedureManager> fsm, float elapseSeconds, float realElapseSeconds)

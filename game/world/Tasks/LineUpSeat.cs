@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine;
+using Kelo.Engine.Navigation;
 using VoreRuvid;
 
 /// <summary>
@@ -10,6 +11,9 @@ using VoreRuvid;
 /// </summary>
 public sealed class LineUpSeat : IReference
 {
+    // Far enough to bring back the last place of the longest queue a shop can have.
+    private const float MaxPlaceShift = 200f;
+
     private readonly List<CustomerEntity> lineCustomerList = new();
     private Node? seatPos;
 
@@ -48,11 +52,22 @@ public sealed class LineUpSeat : IReference
         lineCustomerList.Remove(customer);
     }
 
-    /// <summary>The customer's place: one unit behind the previous along −Z; one unit in front of the spot when not queued.</summary>
+    /// <summary>
+    /// The customer's place: one unit behind the previous along −Z; one unit in front of the spot when not
+    /// queued. A place past the walkable floor is moved to the nearest walkable point, so a long queue
+    /// bunches up at the floor's edge instead of asking for a spot no path reaches.
+    /// </summary>
     public Vector3 GetLineUpPos(CustomerEntity customer)
     {
         int place = lineCustomerList.IndexOf(customer);
-        return CustomPos.Transform.Position + (new Vector3(0f, 0f, -1f) * place);
+        Vector3 position = CustomPos.Transform.Position + (new Vector3(0f, 0f, -1f) * place);
+        NavSurface? surface = NavMesh.GetSurface(CustomPos.Scene);
+        if (surface == null || surface.IsWalkable(position) || !surface.SamplePosition(position, MaxPlaceShift, out Vector3 walkable))
+        {
+            return position;
+        }
+
+        return new Vector3(walkable.X, position.Y, walkable.Z);
     }
 
     public void Clear()

@@ -82,6 +82,9 @@ public sealed class NavAgent : Component
 
     public bool PathPending { get; private set; }
 
+    /// <summary>Paths asked for since the agent was made.</summary>
+    public int RequestCount { get; private set; }
+
     public bool HasPath => !PathPending && m_Corners.Count > 0;
 
     public NavPathStatus PathStatus { get; private set; }
@@ -106,6 +109,7 @@ public sealed class NavAgent : Component
 
         m_RequestedTarget = target;
         m_RequestFrame = Clock.FrameCount;
+        RequestCount++;
         Destination = surface.ClampToFloor(target);
         PathPending = true;
         return true;

@@ -46,8 +46,11 @@ public sealed class Clock
     /// <summary>Number of frames ticked so far; the first tick is frame 1.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Frame rate the host should aim for; -1 leaves it to the host.</summary>
+    /// <summary>Frame rate the host should aim for; <see cref="FollowDisplay"/> (0) asks for the display's refresh rate, -1 leaves it to the host.</summary>
     public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>The <see cref="TargetFrameRate"/> that follows the display's refresh rate.</summary>
+    public const int FollowDisplay = 0;
 
     /// <summary>Whether the host keeps ticking while its window is in the background.</summary>
     public bool RunInBackground { get; set; }

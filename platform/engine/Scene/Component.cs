@@ -45,6 +45,12 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Position in creation order within the scene; starts run in this order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>True while the component waits in the scene's list of starts.</summary>
+    internal bool StartQueued { get; set; }
+
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
@@ -146,6 +152,12 @@ public abstract class Component
         if (live && !IsActiveAndEnabled)
         {
             IsActiveAndEnabled = true;
+            if (!Started && !StartQueued)
+            {
+                StartQueued = true;
+                scene.QueueStart(this);
+            }
+
             OnEnable();
         }
         else if (!live && IsActiveAndEnabled)

@@ -18,6 +18,9 @@ public sealed class Scene
 {
     private readonly List<Node> m_Roots = new();
     private readonly List<Component> m_Components = new();
+    private readonly List<Component> m_Updating = new();
+    private readonly List<Component> m_LateUpdating = new();
+    private readonly List<Component> m_Starting = new();
     private readonly List<Node> m_DestroyQueue = new();
     private readonly List<Component> m_Deferred = new();
     private readonly List<Camera> m_Cameras = new();
@@ -26,6 +29,7 @@ public sealed class Scene
     private bool m_QuitNotified;
     private bool m_QuitRequested;
     private Camera? m_MainCamera;
+    private long m_NextSequence;
 
     public Scene()
     {
@@ -146,27 +150,15 @@ public sealed class Scene
         {
             Clock.Advance(unscaledDeltaSeconds);
 
-            // Components added from here on wait for the next frame.
-            var count = m_Components.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var component = m_Components[i];
-                if (!component.Started && component.IsActiveAndEnabled)
-                {
-                    try
-                    {
-                        component.InvokeStart();
-                    }
-                    catch (Exception exception) when (UnhandledException is not null)
-                    {
-                        ReportException(exception);
-                    }
-                }
-            }
+            // Components added or enabled from here on wait for the next frame.
+            var starting = m_Starting.Count;
+            var updating = m_Updating.Count;
+            var lateUpdating = m_LateUpdating.Count;
+            RunStarts(starting);
 
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < updating; i++)
             {
-                var component = m_Components[i];
+                var component = m_Updating[i];
                 if (component.Started && component.IsActiveAndEnabled)
                 {
                     try
@@ -183,9 +175,9 @@ public sealed class Scene
             Coroutines.RunFrame();
             Tweens.Tick();
 
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < lateUpdating; i++)
             {
-                var component = m_Components[i];
+                var component = m_LateUpdating[i];
                 if (component.Started && component.IsActiveAndEnabled)
                 {
                     try
@@ -246,17 +238,74 @@ public sealed class Scene
         }
 
         m_DestroyQueue.Clear();
+        RemoveDestroyed(m_Components);
+        RemoveDestroyed(m_Updating);
+        RemoveDestroyed(m_LateUpdating);
+        RemoveDestroyed(m_Starting);
+    }
+
+    private static void RemoveDestroyed(List<Component> components)
+    {
         var kept = 0;
-        for (var i = 0; i < m_Components.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            var component = m_Components[i];
+            var component = components[i];
             if (!component.IsDestroyed)
             {
-                m_Components[kept++] = component;
+                components[kept++] = component;
             }
         }
 
-        m_Components.RemoveRange(kept, m_Components.Count - kept);
+        components.RemoveRange(kept, components.Count - kept);
+    }
+
+    /// <summary>
+    /// Starts the first <paramref name="count"/> queued components that are still live, in creation order.
+    /// One that went inactive before its start leaves the queue and joins it again when it is enabled.
+    /// </summary>
+    private void RunStarts(int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (!IsInCreationOrder(m_Starting, count))
+        {
+            m_Starting.Sort(0, count, CreationOrder.Instance);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var component = m_Starting[i];
+            component.StartQueued = false;
+            if (!component.Started && component.IsActiveAndEnabled)
+            {
+                try
+                {
+                    component.InvokeStart();
+                }
+                catch (Exception exception) when (UnhandledException is not null)
+                {
+                    ReportException(exception);
+                }
+            }
+        }
+
+        m_Starting.RemoveRange(0, count);
+    }
+
+    private static bool IsInCreationOrder(List<Component> components, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            if (components[i - 1].Sequence > components[i].Sequence)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     internal void ReportException(Exception exception)
@@ -272,7 +321,23 @@ public sealed class Scene
 
     internal void BumpHierarchy() => HierarchyVersion++;
 
-    internal void RegisterComponent(Component component) => m_Components.Add(component);
+    internal void RegisterComponent(Component component)
+    {
+        component.Sequence = m_NextSequence++;
+        m_Components.Add(component);
+        var callbacks = ComponentCallbacksOf.Get(component.GetType());
+        if ((callbacks & ComponentCallbacks.Update) != 0)
+        {
+            m_Updating.Add(component);
+        }
+
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0)
+        {
+            m_LateUpdating.Add(component);
+        }
+    }
+
+    internal void QueueStart(Component component) => m_Starting.Add(component);
 
     internal void QueueDestroy(Node node) => m_DestroyQueue.Add(node);
 

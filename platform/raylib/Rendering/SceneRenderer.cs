@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader m_Shader;
     private readonly ParticleRenderer m_Particles;
     private Light? m_Light;
+    private bool m_DepthClearPending;
 
     public SceneRenderer()
     {
@@ -60,6 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         SetLight();
         m_Instances.Reset();
+        m_DepthClearPending = false;
         for (var i = 0; i < m_Cameras.Count; i++)
         {
             DrawCamera(m_Cameras[i], scene.Screen.Height);
@@ -78,8 +80,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(Camera camera, int screenHeight)
     {
-        Rlgl.DrawRenderBatchActive();
-        Clear(camera);
         var projection = camera.ProjectionMatrix;
         var viewProjection = camera.ViewMatrix * RenderMath.ToGlProjection(projection);
         var frustum = new Frustum(viewProjection);
@@ -87,6 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Screen pixels per world unit where clip w is 1 (everywhere for an orthographic camera).
         var pixelScale = MathF.Abs(projection.M22) * 0.5f * screenHeight;
         var mask = camera.CullingMask;
+        var shapes = DrawnShapes;
         m_Batch.Clear();
         for (var i = 0; i < m_Renderers.Count; i++)
         {
@@ -97,6 +98,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        // A camera that only clears depth and draws nothing leaves its clear to the next camera that draws.
+        if (camera.ClearFlags != CameraClearFlags.SolidColor && DrawnShapes == shapes && !HasParticlesFor(mask))
+        {
+            m_DepthClearPending |= camera.ClearFlags == CameraClearFlags.Depth;
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (m_DepthClearPending && camera.ClearFlags == CameraClearFlags.Nothing)
+        {
+            ClearDepth();
+        }
+
+        m_DepthClearPending = false;
+        Clear(camera);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         DrawBatch();
@@ -223,14 +239,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             case CameraClearFlags.Depth:
-                // glClear honours the colour mask: with colour writes off only depth is cleared.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
             default:
                 break;
         }
+    }
+
+    private static void ClearDepth()
+    {
+        // glClear honours the colour mask: with colour writes off only depth is cleared.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private bool HasParticlesFor(int mask)
+    {
+        for (var i = 0; i < m_ParticleSystems.Count; i++)
+        {
+            if ((mask & (1 << m_ParticleSystems[i].Node.Layer)) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void SetLight()

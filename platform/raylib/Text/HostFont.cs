@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Kelo.Engine.Raylib.Sprites;
 using Kelo.Engine.Services;
 using Raylib_cs;
@@ -16,6 +17,7 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
 {
     public const int AtlasSize = 64;
     private const float LineHeightFactor = 1.2f;
+    private const int GrayAlphaBytes = 2;
 
     private static readonly string ExtraCharacters = "€…×÷→←↑↓★☆♥✓•·–—‘’“”";
 
@@ -51,10 +53,7 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
 
             if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
-                var texture = font.Texture;
-                RL.GenTextureMipmaps(ref texture);
-                RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
+                font.Texture = WithMipmaps(font.Texture);
                 log.Info($"Font: {path}");
                 return new HostFont(font, true);
             }
@@ -87,6 +86,46 @@ internal sealed unsafe class HostFont : IGlyphSource, IDisposable
         {
             RL.UnloadFont(Font);
         }
+    }
+
+    /// <summary>
+    /// The atlas again with its mipmaps made on the CPU: the driver's own mipmap generation is slow where GL
+    /// draws in software, and this runs before the first frame.
+    /// </summary>
+    private static Texture2D WithMipmaps(Texture2D atlas)
+    {
+        var image = RL.LoadImageFromTexture(atlas);
+        RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var level0 = new byte[image.Width * image.Height * GrayAlphaBytes];
+        Marshal.Copy((IntPtr)image.Data, level0, 0, level0.Length);
+        var chain = MipChain.Build(level0, image.Width, image.Height, GrayAlphaBytes);
+        Texture2D texture;
+        fixed (byte* data = chain)
+        {
+            var mipmapped = new Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = MipChain.LevelCount(image.Width, image.Height),
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            texture = RL.LoadTextureFromImage(mipmapped);
+        }
+
+        RL.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            texture = atlas;
+            RL.GenTextureMipmaps(ref texture);
+        }
+        else
+        {
+            RL.UnloadTexture(atlas);
+        }
+
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     private static int[] Codepoints()

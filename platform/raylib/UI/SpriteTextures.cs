@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime;
+using System.Threading.Tasks;
 using Kelo.Engine.Raylib.Sprites;
 using Kelo.Engine.Sprites;
 using Raylib_cs;
@@ -7,18 +9,25 @@ using RL = Raylib_cs.Raylib;
 
 namespace Kelo.Engine.Raylib.UI;
 
-/// <summary>One texture per sprite of the catalog, rasterised once; new or replaced sprites are picked up when the catalog's version moves.</summary>
+/// <summary>
+/// One texture per sprite of the catalog, rasterised once; new or replaced sprites are picked up when the
+/// catalog's version moves. Sprites are rasterised with their mipmaps on every core at once (or read from
+/// the cache of an earlier run), and only the upload waits on the drawing thread.
+/// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Entry> m_Entries = new(StringComparer.Ordinal);
+    private readonly List<Sprite> m_ToUpload = new();
     private readonly SpriteCatalog m_Catalog;
     private readonly IGlyphSource m_Glyphs;
+    private readonly SpriteCache? m_Cache;
     private int m_Version = -1;
 
-    public SpriteTextures(SpriteCatalog catalog, IGlyphSource glyphs)
+    public SpriteTextures(SpriteCatalog catalog, IGlyphSource glyphs, SpriteCache? cache = null)
     {
+        m_Cache = cache;
         m_Catalog = catalog;
-        m_Glyphs = glyphs;
+        m_Glyphs = new SynchronizedGlyphSource(glyphs);
     }
 
     public void Refresh()
@@ -29,20 +38,36 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         m_Version = m_Catalog.Version;
+        m_ToUpload.Clear();
         for (var i = 0; i < m_Catalog.Count; i++)
         {
             var sprite = m_Catalog.GetAt(i);
+            if (!m_Entries.TryGetValue(sprite.Name, out var old) || !ReferenceEquals(old.Sprite, sprite))
+            {
+                m_ToUpload.Add(sprite);
+            }
+        }
+
+        var chains = new byte[m_ToUpload.Count][];
+        Parallel.For(0, m_ToUpload.Count, i => chains[i] = Rasterize(m_ToUpload[i]));
+        for (var i = 0; i < m_ToUpload.Count; i++)
+        {
+            var sprite = m_ToUpload[i];
             if (m_Entries.TryGetValue(sprite.Name, out var old))
             {
-                if (ReferenceEquals(old.Sprite, sprite))
-                {
-                    continue;
-                }
-
                 RL.UnloadTexture(old.Texture);
             }
 
-            m_Entries[sprite.Name] = new Entry(sprite, Upload(sprite));
+            m_Entries[sprite.Name] = new Entry(sprite, Upload(sprite, chains[i]));
+        }
+
+        var uploaded = m_ToUpload.Count;
+        m_ToUpload.Clear();
+        if (uploaded > 0)
+        {
+            // The pixels went to the GPU: give the large buffers of the batch back to the system now.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
         }
     }
 
@@ -70,24 +95,39 @@ internal sealed unsafe class SpriteTextures : IDisposable
         m_Entries.Clear();
     }
 
-    private Texture2D Upload(Sprite sprite)
+    private byte[] Rasterize(Sprite sprite)
     {
-        var pixels = SpriteRasterizer.Rasterize(sprite, m_Glyphs);
+        var width = SpriteRasterizer.PixelWidth(sprite, 1f);
+        var height = SpriteRasterizer.PixelHeight(sprite, 1f);
+        var cached = m_Cache?.TryLoad(sprite, m_Glyphs, MipChain.ByteLength(width, height));
+        if (cached is not null)
+        {
+            return cached;
+        }
+
+        var chain = MipChain.Build(SpriteRasterizer.Rasterize(sprite, m_Glyphs), width, height);
+        m_Cache?.Store(sprite, m_Glyphs, chain);
+        return chain;
+    }
+
+    private static Texture2D Upload(Sprite sprite, byte[] chain)
+    {
+        var width = SpriteRasterizer.PixelWidth(sprite, 1f);
+        var height = SpriteRasterizer.PixelHeight(sprite, 1f);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = chain)
         {
             var image = new Image
             {
                 Data = data,
-                Width = SpriteRasterizer.PixelWidth(sprite, 1f),
-                Height = SpriteRasterizer.PixelHeight(sprite, 1f),
-                Mipmaps = 1,
+                Width = width,
+                Height = height,
+                Mipmaps = MipChain.LevelCount(width, height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = RL.LoadTextureFromImage(image);
         }
 
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

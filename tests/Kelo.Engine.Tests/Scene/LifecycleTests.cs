@@ -175,5 +175,61 @@ public sealed class LifecycleTests
         Assert.EndsWith("n:LateUpdate", m_Log[^1]);
     }
 
+    [Fact]
+    public void Components_enabled_again_after_missing_their_first_frame_start_once_in_creation_order()
+    {
+        var a = Add(m_Scene.CreateNode("a"), "a");
+        var b = Add(m_Scene.CreateNode("b"), "b");
+        a.Enabled = false;
+        b.Enabled = false;
+        m_Scene.Tick(0.1f);
+
+        b.Enabled = true;
+        b.Enabled = false;
+        b.Enabled = true;
+        a.Enabled = true;
+        m_Log.Clear();
+        m_Scene.Tick(0.1f);
+        m_Scene.Tick(0.1f);
+
+        Assert.Equal(new[] { "a:Start", "b:Start", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate" }, m_Log);
+    }
+
+    [Fact]
+    public void A_component_enabled_during_an_update_starts_on_the_next_frame_and_one_destroyed_first_never_starts()
+    {
+        var sleeper = Add(m_Scene.CreateNode("sleeper"), "sleeper");
+        var doomed = Add(m_Scene.CreateNode("doomed"), "doomed");
+        sleeper.Enabled = false;
+        m_Scene.Tick(0.1f);
+        var waker = Add(m_Scene.CreateNode("waker"), "waker");
+        waker.OnUpdate = _ => sleeper.Enabled = true;
+        doomed.Enabled = false;
+        doomed.Enabled = true;
+        doomed.Node.Destroy();
+        m_Scene.ProcessDestroys();
+        m_Log.Clear();
+
+        m_Scene.Tick(0.1f);
+        m_Scene.Tick(0.1f);
+
+        Assert.DoesNotContain("doomed:Start", m_Log);
+        Assert.Equal(new[] { "waker:Start", "waker:Update", "sleeper:OnEnable", "waker:LateUpdate", "sleeper:Start", "sleeper:Update", "waker:Update", "sleeper:LateUpdate", "waker:LateUpdate" }, Without(m_Log, "doomed"));
+    }
+
+    private static List<string> Without(List<string> log, string label)
+    {
+        var kept = new List<string>();
+        foreach (var entry in log)
+        {
+            if (!entry.StartsWith(label + ":", StringComparison.Ordinal))
+            {
+                kept.Add(entry);
+            }
+        }
+
+        return kept;
+    }
+
     private LifecycleProbe Add(Node node, string label) => LifecycleProbe.AddTo(node, m_Log, label);
 }

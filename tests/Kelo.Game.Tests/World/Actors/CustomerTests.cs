@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Kelo.Engine.Navigation;
 using VoreRuvid;
 using Xunit;
 
@@ -10,6 +11,51 @@ public sealed class CustomerTests : IDisposable
     private readonly ActorScene m_Scene = new();
 
     public void Dispose() => m_Scene.Dispose();
+
+    [Fact]
+    public void A_queue_ten_times_longer_than_the_floor_allows_never_asks_the_same_path_twice_from_the_same_spot()
+    {
+        // The floor ends at z = -15: all but the first few places of this queue lie past its edge.
+        LineUpSeat seat = m_Scene.CreateSeat(new Vector3(0f, 0f, -10f), 0);
+        var customers = new CustomerEntity[12];
+        var agents = new NavAgent[customers.Length];
+        var requests = new int[customers.Length];
+        var askedFrom = new Vector3?[customers.Length];
+        var askedFor = new Vector3[customers.Length];
+        for (int i = 0; i < customers.Length; i++)
+        {
+            customers[i] = m_Scene.ShowCustomer(seat, 1);
+            agents[i] = customers[i].Node.GetComponentInChildren<NavAgent>(true)!;
+        }
+
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            m_Scene.Host.Step();
+            for (int i = 0; i < customers.Length; i++)
+            {
+                if (agents[i].RequestCount == requests[i])
+                {
+                    continue;
+                }
+
+                requests[i] = agents[i].RequestCount;
+                Vector3 position = customers[i].Transform.Position;
+                Assert.False(
+                    askedFrom[i] is Vector3 from && Near(from, position) && Near(askedFor[i], agents[i].Destination),
+                    $"Customer {i} asked again for {agents[i].Destination} from {position} on frame {frame}.");
+                askedFrom[i] = position;
+                askedFor[i] = agents[i].Destination;
+            }
+        }
+
+        Assert.Equal(CustomerState.WaitOrder, customers[0].State);
+        for (int i = 1; i < customers.Length; i++)
+        {
+            Vector3 place = seat.GetLineUpPos(customers[i]);
+            Assert.True(NavMesh.GetSurface(m_Scene.Scene)!.IsWalkable(place), $"Place {i} at {place} is off the floor.");
+            Assert.True(Near(customers[i].Transform.Position, place), $"Customer {i} stands at {customers[i].Transform.Position}, not at its place {place}.");
+        }
+    }
 
     [Fact]
     public void The_next_customer_moves_up_when_the_front_one_leaves_and_orders_only_at_the_front()
