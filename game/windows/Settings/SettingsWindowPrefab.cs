@@ -44,7 +44,10 @@ public static class SettingsWindowPrefab
         Switch(scene, Row(scene, c, 2, SettingsTexts.Vibration, "Vibration"), Win_Settings.VibrationButton);
         UIKit.Button(scene, Row(scene, c, 3, SettingsTexts.Notation, "Numbers"), Win_Settings.NotationButton, NextWindowKit.Right, new Vector2(-130f, 0f), new Vector2(220f, 72f), UISprites.ButtonBlue, string.Empty);
         Stepper(scene, Row(scene, c, 4, SettingsTexts.UiSize, "UI size"), Win_Settings.UiDownButton, "lb_UiScale", Win_Settings.UiUpButton);
-        Switch(scene, Row(scene, c, 5, SettingsTexts.Fullscreen, "Fullscreen"), Win_Settings.FullscreenButton);
+        // The display row: the frame rate, then fullscreen on its switch.
+        Node display = Row(scene, c, 5, SettingsTexts.Fullscreen, "Display");
+        UIKit.Button(scene, display, Win_Settings.FrameRateButton, NextWindowKit.Right, new Vector2(-265f, 0f), new Vector2(180f, 72f), UISprites.ButtonBlue, string.Empty);
+        Switch(scene, display, Win_Settings.FullscreenButton);
         // Wide like the notation button: under --no-ads it says so in its caption.
         UIKit.Button(scene, Row(scene, c, 6, SettingsTexts.AdBreaks, "Ad breaks"), Win_Settings.AdsButton, NextWindowKit.Right, new Vector2(-130f, 0f), new Vector2(220f, 72f), UISprites.ButtonGreen, "On");
 
@@ -61,6 +64,7 @@ public static class SettingsWindowPrefab
         bind.lb_MusicVolume = binder.Get<Text>(nameof(bind.lb_MusicVolume), "lb_MusicVolume");
         bind.btnVibration = binder.Get<Button>(nameof(bind.btnVibration), Win_Settings.VibrationButton);
         bind.btnNotation = binder.Get<Button>(nameof(bind.btnNotation), Win_Settings.NotationButton);
+        bind.btnFrameRate = binder.Get<Button>(nameof(bind.btnFrameRate), Win_Settings.FrameRateButton);
         bind.lb_UiScale = binder.Get<Text>(nameof(bind.lb_UiScale), "lb_UiScale");
         bind.btnFullscreen = binder.Get<Button>(nameof(bind.btnFullscreen), Win_Settings.FullscreenButton);
         bind.btnAds = binder.Get<Button>(nameof(bind.btnAds), Win_Settings.AdsButton);
@@ -83,6 +87,7 @@ public static class SettingsWindowPrefab
             Win_Settings.MusicUpButton,
             Win_Settings.VibrationButton,
             Win_Settings.NotationButton,
+            Win_Settings.FrameRateButton,
             Win_Settings.UiDownButton,
             Win_Settings.UiUpButton,
             Win_Settings.FullscreenButton,

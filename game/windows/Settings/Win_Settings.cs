@@ -28,6 +28,7 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
     public const string UiDownButton = "btnUiDown";
     public const string UiUpButton = "btnUiUp";
     public const string FullscreenButton = "btnFullscreen";
+    public const string FrameRateButton = "btnFrameRate";
     public const string AdsButton = "btnAds";
     public const string ExportButton = "btnExport";
     public const string ImportButton = "btnImport";
@@ -96,6 +97,9 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
                 break;
             case UiUpButton:
                 settings.UiScale.Value = DataSettings.StepUiScale(settings.UiScale.Value, 1);
+                break;
+            case FrameRateButton:
+                FrameRateSetting.Set(NextFrameRate(FrameRateSetting.Saved));
                 break;
             case FullscreenButton:
                 settings.Fullscreen.Value = !settings.Fullscreen.Value;
@@ -177,6 +181,16 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
         base.OnClose();
     }
 
+    /// <summary>60, then 30, then the display's own refresh, then 60 again.</summary>
+    public static int NextFrameRate(int rate) => rate switch
+    {
+        60 => 30,
+        30 => FrameRateSetting.Display,
+        _ => 60,
+    };
+
+    public static string FrameRateCaption(int rate) => rate == FrameRateSetting.Display ? "Auto fps" : rate == 30 ? "30 fps" : "60 fps";
+
     private static void SetText(Text? label, string value)
     {
         if (label != null && !string.Equals(label.Value, value, StringComparison.Ordinal))
@@ -219,6 +233,7 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
         SetText(bind.btnNotation?.Node.FindChild("Caption")?.GetComponent<Text>(), new BigNumber(SettingsTexts.NotationSample).ToString(settings.Notation.Value));
         SetText(bind.lb_UiScale, SettingsTexts.Percent(settings.UiScale.Value));
         SetSwitch(bind.btnFullscreen, settings.Fullscreen.Value);
+        SetText(bind.btnFrameRate?.Node.FindChild("Caption")?.GetComponent<Text>(), FrameRateCaption(FrameRateSetting.Saved));
         bool skipped = SettingsDriver.AdsSkippedForRun(Scene);
         SetSwitch(bind.btnAds, settings.AdBreaks.Value && !skipped, skipped ? Lauch.Localization.GetString(SettingsTexts.AdsOffForRun) : null);
         if (bind.btnAds != null)

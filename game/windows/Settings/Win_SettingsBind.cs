@@ -18,6 +18,8 @@ public sealed class Win_SettingsBind : UIBindMonBehaviour
     /// <summary>Shows a sample amount in the notation in use.</summary>
     public Button? btnNotation;
 
+    public Button? btnFrameRate;
+
     public Text? lb_UiScale;
 
     public Button? btnFullscreen;

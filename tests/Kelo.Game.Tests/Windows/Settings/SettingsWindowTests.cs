@@ -18,6 +18,7 @@ public sealed class SettingsWindowTests
         { Win_Settings.NotationButton, static g => g.Settings.Notation.Value },
         { Win_Settings.UiUpButton, static g => g.Settings.UiScale.Value },
         { Win_Settings.FullscreenButton, static g => g.Settings.Fullscreen.Value },
+        { Win_Settings.FrameRateButton, static g => Lauch.Base.FrameRate },
         { Win_Settings.AdsButton, static g => g.Settings.AdBreaks.Value },
     };
 
@@ -36,6 +37,21 @@ public sealed class SettingsWindowTests
         Assert.Equal(after, value(game));
         game.Open();
         Assert.Equal(after, value(game));
+    }
+
+    [Fact]
+    public void The_frame_rate_button_goes_from_60_to_30_to_the_display_and_back_and_says_which()
+    {
+        using var game = new SettingsGame();
+        game.Open();
+        var seen = new System.Collections.Generic.List<(int Rate, string Caption)>();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Click(Win_Settings.FrameRateButton);
+            seen.Add((Lauch.Base.FrameRate, SettingsGame.Caption(game.Bind.btnFrameRate!)));
+        }
+
+        Assert.Equal(new[] { (30, "30 fps"), (FrameRateSetting.Display, "Auto fps"), (60, "60 fps") }, seen);
     }
 
     [Fact]
