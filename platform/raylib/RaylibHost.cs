@@ -192,9 +192,10 @@ public sealed unsafe class RaylibHost : IDisposable
             m_Windowed = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), RL.IsWindowMaximized(), false);
         }
 
+        // The settings' switch goes the F11 way: the monitor's own size, and back to the window as it was.
         if (m_Scene.Screen.TakeFullscreenRequest() is bool fullscreen && fullscreen != RL.IsWindowFullscreen())
         {
-            RL.ToggleFullscreen();
+            ToggleFullscreen();
         }
 
         m_Scene.Screen.IsFullscreen = RL.IsWindowFullscreen();

@@ -42,6 +42,7 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
     private readonly StringBuilder m_SaveName = new(DefaultSaveName);
     private PendingAction m_Pending;
     private byte[]? m_PendingImport;
+    private Action<bool>? m_OnFullscreenChanged;
 
     private enum PendingAction
     {
@@ -134,12 +135,22 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
         Refresh();
     }
 
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        m_OnFullscreenChanged = OnFullscreenChanged;
+    }
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         Ask(PendingAction.None, string.Empty);
         SetText(BindMonBehaviour?.lb_Status, string.Empty);
         Refresh();
+
+        // F11 or Alt+Enter may change the window while this is open; a second open must not listen twice.
+        UnEventSubscriberAll();
+        Register(Settings.Fullscreen, m_OnFullscreenChanged!);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -213,6 +224,8 @@ public sealed class Win_Settings : UIFormLogicBindBehaviour<Win_SettingsBind>
 
         SetText(button.Node.FindChild("Caption")?.GetComponent<Text>(), caption ?? Lauch.Localization.GetString(on ? SettingsTexts.On : SettingsTexts.Off));
     }
+
+    private void OnFullscreenChanged(bool on) => SetSwitch(BindMonBehaviour?.btnFullscreen, on);
 
     /// <summary>Shows every choice as it is saved now.</summary>
     private void Refresh()

@@ -97,14 +97,26 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
         }
     }
 
-    /// <summary>Toggles the window on the frame <see cref="ToggleKey"/> goes down.</summary>
+    /// <summary>
+    /// Toggles the window on the frame <see cref="ToggleKey"/> goes down. As with the buttons' keys, it does not
+    /// open over a window that dims the screen (the letter may be typed into the settings window's name field),
+    /// nor with Ctrl or Alt held.
+    /// </summary>
     public static void ToggleOnKey(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        if (input.GetKeyDown(ToggleKey))
+        if (!input.GetKeyDown(ToggleKey) || input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl)
+            || input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))
         {
-            Toggle();
+            return;
         }
+
+        if (Lauch.UI.GetUIForm<Win_Statistics>() == null && GameEntry.GetComponent<UIComponent>()?.Keys is { IsBlocked: true })
+        {
+            return;
+        }
+
+        Toggle();
     }
 
     public override void OnClick(string name, Button btnNode)

@@ -25,6 +25,7 @@ public sealed class InputState
     private readonly bool[] m_KeysUp = new bool[KeyCount];
     private readonly StringBuilder m_Text = new();
     private string m_TextCache = string.Empty;
+    private bool m_TextStale;
 
     public int TouchCount => m_Touches.Count;
 
@@ -41,9 +42,11 @@ public sealed class InputState
     {
         get
         {
-            if (m_TextCache.Length != m_Text.Length)
+            // Rebuilt only when characters came in: two frames may type different letters of one length.
+            if (m_TextStale)
             {
                 m_TextCache = m_Text.ToString();
+                m_TextStale = false;
             }
 
             return m_TextCache;
@@ -99,6 +102,8 @@ public sealed class InputState
         ScrollDelta = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         m_Text.Clear();
+        m_TextCache = string.Empty;
+        m_TextStale = false;
     }
 
     /// <summary>Host side: the pointer position this frame.</summary>
@@ -158,7 +163,11 @@ public sealed class InputState
 
     public void AddTouch(Touch touch) => m_Touches.Add(touch);
 
-    public void AddText(char character) => m_Text.Append(character);
+    public void AddText(char character)
+    {
+        m_Text.Append(character);
+        m_TextStale = true;
+    }
 
     private static bool IsButton(int button) => button >= 0 && button < MouseButtonCount;
 

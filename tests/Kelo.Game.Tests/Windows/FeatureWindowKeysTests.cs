@@ -42,6 +42,25 @@ public sealed class FeatureWindowKeysTests
     }
 
     [Fact]
+    public void LettersTypedIntoTheSettingsWindowOpenNoOtherWindow()
+    {
+        var save = new MemoryPreferenceStore();
+        save.SetInt(DataWorld.ClientMaxWorldIDKey, 3);
+        using var game = new MainWindowGame(save);
+        Press(game.Game, Key.O);
+        Win_Settings settings = Lauch.UI.GetUIForm<Win_Settings>()!;
+        Assert.NotNull(settings);
+
+        // A keyboard sends both the key and its character.
+        game.Game.Host.TypeText("i");
+        Press(game.Game, Key.I);
+
+        Assert.Null(Lauch.UI.GetUIForm<Win_Statistics>());
+        Assert.Equal(Win_Settings.DefaultSaveName + "i", settings.SaveName);
+        Assert.Empty(game.Game.Exceptions);
+    }
+
+    [Fact]
     public void EscCollectsTheOfflineEarningsAsTheCollectButtonDoes()
     {
         using var game = new OfflineGame(TimeSpan.FromMinutes(10));

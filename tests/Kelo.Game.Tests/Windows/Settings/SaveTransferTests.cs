@@ -85,6 +85,18 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
+    public void Letters_typed_on_consecutive_frames_each_reach_the_name()
+    {
+        using var game = new SettingsGame();
+        game.Open();
+        game.Game.Host.TypeText("a");
+        game.Game.Host.TypeText("b");
+        game.Game.Host.TypeText("c");
+        game.Game.Step(4);
+        Assert.Equal(Win_Settings.DefaultSaveName + "abc", game.Window!.SaveName);
+    }
+
+    [Fact]
     public void Reset_asks_first_keeps_a_copy_and_the_settings_and_starts_over()
     {
         using var game = new SettingsGame();

@@ -147,6 +147,23 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public void The_fullscreen_switch_follows_a_change_the_host_made_while_the_window_is_open()
+    {
+        using var game = new SettingsGame();
+        game.Open();
+        Assert.Equal("Off", SettingsGame.Caption(game.Bind.btnFullscreen!));
+
+        game.Game.Scene.Screen.IsFullscreen = true;
+        game.Game.Step(2);
+        Assert.True(game.Settings.Fullscreen.Value);
+        Assert.Equal("On", SettingsGame.Caption(game.Bind.btnFullscreen!));
+
+        game.Game.Scene.Screen.IsFullscreen = false;
+        game.Game.Step(2);
+        Assert.Equal("Off", SettingsGame.Caption(game.Bind.btnFullscreen!));
+    }
+
+    [Fact]
     public void Ad_breaks_off_grants_rewards_at_once_and_on_again_shows_the_ad()
     {
         using var game = new SettingsGame();
