@@ -6,6 +6,7 @@ using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
 using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Windows.Next;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Dress;
@@ -91,13 +92,7 @@ public sealed class DressGame : IDisposable
         return cells;
     }
 
-    public static Vector2 ScreenCenter(Node node)
-    {
-        RectTransform rect = node.GetComponent<RectTransform>()!;
-        Canvas canvas = Canvas.FindCanvas(node)!;
-        Assert.True(canvas.WorldToScreenPoint(rect.Transform.TransformPoint(new Vector3(rect.Rect.Center, 0f)), out Vector2 screen));
-        return screen;
-    }
+    public static Vector2 ScreenCenter(Node node) => NextWindowsGame.ScreenCenter(node);
 
     /// <summary>Clicks the middle of a shown canvas node as a player would, and lets the click and its events through.</summary>
     public void Click(Node node)

@@ -7,6 +7,7 @@ using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
 using Kelo.Game.Tests.World.Support;
 using Kelo.Game.UI;
+using Kelo.Game.Tests.Windows.Next;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Store;
@@ -109,9 +110,7 @@ public sealed class StoreGame : IDisposable
     /// <summary>Where the middle of a canvas node is drawn, in screen pixels.</summary>
     public Vector2 ScreenCenter(Node node)
     {
-        RectTransform rect = node.GetComponent<RectTransform>()!;
-        Canvas canvas = Canvas.FindCanvas(node)!;
-        Assert.True(canvas.WorldToScreenPoint(rect.Transform.TransformPoint(new Vector3(rect.Rect.Center, 0f)), out Vector2 screen));
+        Vector2 screen = NextWindowsGame.ScreenCenter(node);
         Assert.True(Game.IsOnScreen(screen), node.Name + " is off screen at " + screen);
         return screen;
     }
