@@ -11,11 +11,11 @@ public sealed class FileAnalyticsService : IAnalyticsService
 {
     public const string DefaultFileName = "analytics.jsonl";
 
-    private readonly ILocalClock m_Clock;
+    private readonly TimeProvider m_Clock;
     private readonly IEngineLog? m_Log;
     private bool m_Failing;
 
-    public FileAnalyticsService(string folder, ILocalClock clock, IEngineLog? log = null, string fileName = DefaultFileName)
+    public FileAnalyticsService(string folder, TimeProvider clock, IEngineLog? log = null, string fileName = DefaultFileName)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(clock);
@@ -33,7 +33,7 @@ public sealed class FileAnalyticsService : IAnalyticsService
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
-            writer.WriteString("time", m_Clock.Now.ToString("yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture));
+            writer.WriteString("time", m_Clock.GetLocalNow().ToString("yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture));
             writer.WriteString("event", name);
             writer.WriteEndObject();
         }

@@ -17,7 +17,7 @@ public sealed class ServiceTests : IDisposable
     [Fact]
     public void Analytics_append_one_json_line_per_event_with_the_local_time()
     {
-        var clock = new ManualLocalClock(new DateTime(2024, 5, 6, 7, 8, 9, 10));
+        var clock = new ManualTimeProvider(new DateTime(2024, 5, 6, 7, 8, 9, 10));
         var analytics = new FileAnalyticsService(m_Folder.Path, clock);
         analytics.LogEvent("GameSuccess:1:2");
         clock.Advance(TimeSpan.FromSeconds(1));

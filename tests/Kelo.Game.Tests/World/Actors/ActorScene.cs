@@ -99,7 +99,7 @@ public sealed class ActorScene : IDisposable
 
     public EntityComponent Entity { get; }
 
-    public ManualLocalClock Clock { get; } = new(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
+    public ManualTimeProvider Clock { get; } = new(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
 
     public RecordingEngineLog EngineLog { get; } = new();
 
