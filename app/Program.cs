@@ -173,6 +173,9 @@ public static class Program
         ClipAudioService? audio = sounds != null ? new ClipAudioService(sounds, log) : null;
         var gameOptions = new GameSceneOptions(store, log)
         {
+#pragma warning disable RS0030 // The host builds the one real clock; everything else is handed it.
+            LocalClock = TimeProvider.System,
+#pragma warning restore RS0030
             AnalyticsFolder = saveDir,
             SaveFolder = saveDir,
             Audio = audio,

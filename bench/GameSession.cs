@@ -17,7 +17,7 @@ internal static class GameSession
         var scene = new Scene();
         GameScene.Build(scene, new GameSceneOptions(store, new SilentLog())
         {
-            LocalClock = new ManualLocalClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local)),
+            LocalClock = new ManualTimeProvider(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local)),
             Random = new SystemRandomSource(12345),
         });
         return scene;

@@ -34,7 +34,7 @@ public class StatisticsRecorderBenchmarks
         var host = new HeadlessHost(m_Scene, 540, 960);
         GameScene.Build(m_Scene, new GameSceneOptions(new MemoryPreferenceStore(), new SilentLog())
         {
-            LocalClock = new ManualLocalClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local)),
+            LocalClock = new ManualTimeProvider(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local)),
             Random = new SystemRandomSource(12345),
         });
         if (!host.StepUntil(IsInBattle, 240))

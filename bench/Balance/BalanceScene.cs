@@ -34,7 +34,7 @@ public sealed class BalanceScene : IDisposable
         Add<DataTableComponent>().ResourceCatalog = tables ?? new FileResourceCatalog();
         Add<DataComponent>();
         Lauch.Random = new SystemRandomSource(seed);
-        Lauch.LocalClock = new ManualLocalClock(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local));
+        Lauch.LocalClock = new ManualTimeProvider(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local));
         m_Root.SetActive(true);
         m_Host.Step();
         Lauch.CacheComponents();

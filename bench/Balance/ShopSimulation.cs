@@ -305,7 +305,7 @@ public sealed class ShopSimulation
             },
             model =>
             {
-                model.Gold[index] *= Math.Pow(2d, ProduceInfo.GetProduceStar(to) - ProduceInfo.GetProduceStar(from)) * Math.Pow(1.08d, to - from);
+                model.Gold[index] *= Math.Pow(2d, produce.GetProduceStar(to) - produce.GetProduceStar(from)) * Math.Pow(1.08d, to - from);
                 model.Seats[index] += (from < 10 && to >= 10 ? 1 : 0) + (from < 75 && to >= 75 ? 1 : 0);
             });
     }

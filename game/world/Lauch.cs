@@ -61,8 +61,11 @@ public sealed class Lauch : Component
 
     public static DataOffLine OffLine { get; private set; } = null!;
 
-    /// <summary>The local wall clock (boost end times, daily counters, the offline timestamp); tests put a manual one here.</summary>
-    public static ILocalClock LocalClock { get; set; } = new SystemLocalClock();
+    /// <summary>
+    /// The host's clock (boost end times, daily counters, the offline timestamp), installed by the game scene;
+    /// tests put a manual one here.
+    /// </summary>
+    public static System.TimeProvider LocalClock { get; set; } = null!;
 
     /// <summary>Told why the game cannot start (damaged tables); the host decides how to close.</summary>
     public static System.Action<string>? StartupFailed { get; set; }

@@ -7,7 +7,7 @@ public interface IObjectPoolManager
 {
     int Count { get; }
 
-    /// <summary>The clock that stamps last-use times; the system clock until replaced.</summary>
+    /// <summary>The clock that stamps last-use times; the system clock until the runtime hands over the host's.</summary>
     TimeProvider TimeProvider { get; set; }
 
     bool HasObjectPool<T>(string name)

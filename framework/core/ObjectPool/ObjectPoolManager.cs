@@ -8,7 +8,10 @@ public sealed partial class ObjectPoolManager : VoreRuvidModule, IObjectPoolMana
 {
     private readonly Dictionary<TypeNamePair, ObjectPoolBase> m_ObjectPools = new();
     private readonly List<ObjectPoolBase> m_OrderedObjectPools = new();
+    // A module is made on first request, before any host can hand it a clock; the runtime replaces this.
+#pragma warning disable RS0030
     private TimeProvider m_TimeProvider = TimeProvider.System;
+#pragma warning restore RS0030
 
     public int Count => m_ObjectPools.Count;
 

@@ -98,29 +98,10 @@ public static class Utility
     /// <summary>Day-change checks on ticks of local time (100 ns since 1 January of year 1).</summary>
     public static class Time
     {
-        private static ITimeHelper? s_TimeHelper;
-
-        /// <summary>A replaceable source of the local time, so that day changes can be driven by a test or a game clock.</summary>
-        public interface ITimeHelper
-        {
-            DateTime LocalNow { get; }
-        }
-
-        public static void SetTimeHelper(ITimeHelper? timeHelper)
-        {
-            s_TimeHelper = timeHelper;
-        }
-
         /// <summary>
-        /// Whether the local date now differs from the date of <paramref name="lastResetDateTick"/> (0 = never, year 1).
-        /// Now comes from the time helper, or from the system's time provider while none is set.
+        /// Whether the local date <paramref name="now"/> differs from the date of <paramref name="lastResetDateTick"/>
+        /// (0 = never, year 1). Now is the caller's, read from the clock the host hands over.
         /// </summary>
-        public static bool IsNeedReset(long lastResetDateTick)
-        {
-            DateTime now = s_TimeHelper?.LocalNow ?? TimeProvider.System.GetLocalNow().DateTime;
-            return IsNeedReset(lastResetDateTick, now);
-        }
-
         public static bool IsNeedReset(long lastResetDateTick, DateTime now)
         {
             return new DateTime(lastResetDateTick).Date != now.Date;

@@ -1,3 +1,4 @@
+using System;
 using VoreRuvid.ObjectPool;
 
 namespace VoreRuvid.Runtime;
@@ -8,6 +9,9 @@ public sealed class ObjectPoolComponent : VoreRuvidComponent
     private IObjectPoolManager? m_ObjectPoolManager;
 
     public int Count => Manager.Count;
+
+    /// <summary>The host's clock, handed to the pools for their last-use times; set before the component wakes.</summary>
+    public TimeProvider? TimeProvider { get; set; }
 
     private IObjectPoolManager Manager => m_ObjectPoolManager ?? throw new VoreRuvidException("Object pool manager is invalid.");
 
@@ -24,6 +28,11 @@ public sealed class ObjectPoolComponent : VoreRuvidComponent
         if (m_ObjectPoolManager == null)
         {
             Log.Fatal("Object pool manager is invalid.");
+        }
+
+        if (TimeProvider != null)
+        {
+            m_ObjectPoolManager!.TimeProvider = TimeProvider;
         }
     }
 }

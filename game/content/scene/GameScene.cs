@@ -74,7 +74,7 @@ public static class GameScene
 
         Add<LocalizationComponent>(scene, root, "Localization");
         Add<SoundComponent>(scene, root, "Sound").AudioService = options.Audio ?? new SilentAudioService();
-        Add<ObjectPoolComponent>(scene, root, "ObjectPool");
+        Add<ObjectPoolComponent>(scene, root, "ObjectPool").TimeProvider = options.LocalClock;
         Add<EntityComponent>(scene, root, "Entity");
         Add<UIComponent>(scene, root, "UI");
         Add<FlyGoldComponent>(scene, root, "FlyGold").FlyGoldHelperTypeName = typeof(ShowFlyGoldHelper).FullName!;
@@ -124,7 +124,7 @@ public static class GameScene
 
     private static void InstallServices(Scene scene, GameSceneOptions options)
     {
-        Lauch.LocalClock = options.LocalClock ?? new SystemLocalClock();
+        Lauch.LocalClock = options.LocalClock;
         Lauch.Random = options.Random ?? new SystemRandomSource();
         Lauch.StartupFailed = options.StartupFailed;
         DataSystem.Haptics = options.Haptics ?? new LoggingHapticsService(options.Log);

@@ -26,8 +26,8 @@ public sealed class GameSceneOptions
     /// <summary>Folder of the analytics file; no analytics are written when not set.</summary>
     public string? AnalyticsFolder { get; init; }
 
-    /// <summary>The local wall clock; the system's when not set.</summary>
-    public ILocalClock? LocalClock { get; init; }
+    /// <summary>The clock: local wall time for saved dates, steady timestamps for what must not follow a moved clock.</summary>
+    public required TimeProvider LocalClock { get; init; }
 
     /// <summary>The game's random source; the system's when not set.</summary>
     public IRandomSource? Random { get; init; }

@@ -41,9 +41,15 @@ public sealed class DataBuriedEvent : Data
         Analytics?.LogEvent(eventName);
     }
 
-    /// <summary>Sends the named event; the desktop analytics service records names only, so the properties are not sent.</summary>
-    public void TrackCustomEvent(string eventName, Dictionary<string, object> eventProperties)
+    /// <summary>Sends the named event with its property map; a missing map sends the name alone.</summary>
+    public void TrackCustomEvent(string eventName, Dictionary<string, object>? eventProperties)
     {
-        TrackCustomEvent(eventName);
+        if (eventProperties == null)
+        {
+            TrackCustomEvent(eventName);
+            return;
+        }
+
+        Analytics?.LogEvent(eventName, eventProperties);
     }
 }

@@ -71,9 +71,9 @@ public sealed class DataBuff : Data
         m_BuffRatioDict.Add(buffName, ratioBuffValue);
         m_EndTimeDict[buffName] = endTime;
 
-        long byWallClock = Math.Max(0L, endTime.Value - Lauch.LocalClock.Now.Ticks);
+        long byWallClock = Math.Max(0L, endTime.Value - Lauch.LocalClock.GetLocalNow().Ticks);
         long recorded = timeLeft.Value >= 0L ? timeLeft.Value : MaxUnrecordedLeft.Ticks;
-        m_LeftDict[buffName] = new SteadyLeft(timeLeft, Math.Min(byWallClock, recorded), Lauch.LocalClock.Elapsed.Ticks);
+        m_LeftDict[buffName] = new SteadyLeft(timeLeft, Math.Min(byWallClock, recorded), Lauch.LocalClock.GetTimestamp());
     }
 
     /// <summary>The saved end time in ticks; 0 for a boost that is not registered.</summary>
@@ -92,10 +92,10 @@ public sealed class DataBuff : Data
         }
 
         // From the later of now and the end, measured as what is left so that a moved clock adds nothing.
-        long now = Lauch.LocalClock.Now.Ticks;
+        long now = Lauch.LocalClock.GetLocalNow().Ticks;
         long left = GetLeftTicks(buffName) + (long)Math.Round(addTime * (double)TimeSpan.TicksPerSecond);
         endTime.Value = now + left;
-        m_LeftDict[buffName].Record(left, Lauch.LocalClock.Elapsed.Ticks);
+        m_LeftDict[buffName].Record(left, Lauch.LocalClock.GetTimestamp());
     }
 
     /// <summary>The time the boost has left, in ticks; 0 when it is not running or not registered.</summary>
@@ -106,8 +106,8 @@ public sealed class DataBuff : Data
             return 0L;
         }
 
-        long byWallClock = endTime.Value - Lauch.LocalClock.Now.Ticks;
-        long bySteadyTime = m_LeftDict[buffName].LeftAt(Lauch.LocalClock.Elapsed.Ticks);
+        long byWallClock = endTime.Value - Lauch.LocalClock.GetLocalNow().Ticks;
+        long bySteadyTime = m_LeftDict[buffName].LeftAt(Lauch.LocalClock);
         return Math.Max(0L, Math.Min(byWallClock, bySteadyTime));
     }
 

@@ -1,7 +1,8 @@
+using System;
 using VoreRuvid.Runtime;
 
 /// <summary>
-/// A boost's time left as of a moment of the clock's steady time, counted down from there. The amount is
+/// A boost's time left as of a timestamp of the clock's steady time, counted down from there. The amount is
 /// saved ("TimeLeft") whenever time is granted, so a restart never starts with more than was granted.
 /// </summary>
 internal sealed class SteadyLeft
@@ -10,19 +11,19 @@ internal sealed class SteadyLeft
     private long m_Left;
     private long m_At;
 
-    public SteadyLeft(BindableLongSave saved, long left, long at)
+    public SteadyLeft(BindableLongSave saved, long left, long atTimestamp)
     {
         m_Saved = saved;
         m_Left = left;
-        m_At = at;
+        m_At = atTimestamp;
     }
 
-    public long LeftAt(long steadyTicks) => m_Left - (steadyTicks - m_At);
+    public long LeftAt(TimeProvider clock) => m_Left - clock.GetElapsedTime(m_At).Ticks;
 
-    public void Record(long left, long steadyTicks)
+    public void Record(long left, long atTimestamp)
     {
         m_Left = left;
-        m_At = steadyTicks;
+        m_At = atTimestamp;
         if (m_Saved.Value != left)
         {
             m_Saved.Value = left;

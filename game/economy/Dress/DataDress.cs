@@ -227,7 +227,7 @@ public sealed class DataDress : Data
     // key moves on to the next tick.
     private string NewKey(int drawIndex)
     {
-        long ticks = Lauch.LocalClock.Now.Ticks;
+        long ticks = Lauch.LocalClock.GetLocalNow().Ticks;
         string key = Utility.Text.Format(DressKeyStr, ticks, drawIndex);
         while (DressUpInfoDict.ContainsKey(key))
         {

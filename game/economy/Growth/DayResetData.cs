@@ -47,7 +47,7 @@ public sealed class DayResetData : Variable
     public void AddUseCount()
     {
         CurrentCount.Value++;
-        LastTime.Value = Lauch.LocalClock.Now.Ticks;
+        LastTime.Value = Lauch.LocalClock.GetLocalNow().Ticks;
     }
 
     public override void Clear()
@@ -73,7 +73,7 @@ public sealed class DayResetData : Variable
     // (a damaged or hand-edited save) starts one too, instead of failing the module's load.
     private void CheckDay()
     {
-        DateTime now = Lauch.LocalClock.Now;
+        DateTime now = Lauch.LocalClock.GetLocalNow().DateTime;
         long lastTime = LastTime.Value;
         if (lastTime < DateTime.MinValue.Ticks || lastTime > DateTime.MaxValue.Ticks || Utility.Time.IsNeedReset(lastTime, now))
         {

@@ -21,7 +21,7 @@ public sealed class DataOffLine : Data
     private Func<bool> m_IsStartTime = s_Never;
     private BindableLongSave? m_OfflineTime;
     private long m_LoadTicks;
-    private long m_LoadSteadyTicks;
+    private long m_LoadTimestamp;
 
     /// <summary>Whole seconds since the last recorded running time, computed once at load; negative when the clock was set back.</summary>
     public long OfflineSec { get; private set; }
@@ -37,8 +37,8 @@ public sealed class DataOffLine : Data
         IDataNode node = Lauch.DataNode.GetOrAddNode(OffLineKey);
         m_OfflineTime = BindableLongSave.Create(OffLineKey, 0L);
         node.SetData(m_OfflineTime);
-        m_LoadTicks = Lauch.LocalClock.Now.Ticks;
-        m_LoadSteadyTicks = Lauch.LocalClock.Elapsed.Ticks;
+        m_LoadTicks = Lauch.LocalClock.GetLocalNow().Ticks;
+        m_LoadTimestamp = Lauch.LocalClock.GetTimestamp();
         OfflineSec = ComputeOfflineSec(m_OfflineTime.Value, m_LoadTicks);
         isStartRefreshLoginTime = true;
         m_IsStartTime = s_Always;
@@ -58,7 +58,7 @@ public sealed class DataOffLine : Data
             // The running time goes on from the start of the run on the clock's steady time: a wall clock set
             // back and forth during play must not make the next start pay for time the game was running.
             // A saved write formats the ticks as text, so a clock that has not moved is not written again.
-            long now = m_LoadTicks + (Lauch.LocalClock.Elapsed.Ticks - m_LoadSteadyTicks);
+            long now = m_LoadTicks + Lauch.LocalClock.GetElapsedTime(m_LoadTimestamp).Ticks;
             if (m_OfflineTime.Value != now)
             {
                 m_OfflineTime.Value = now;

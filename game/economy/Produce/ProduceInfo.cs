@@ -87,7 +87,7 @@ public sealed class ProduceInfo : DataNodeVariable
     }
 
     /// <summary>The stars of a level: the value of the first band whose upper bound exceeds it.</summary>
-    public static int GetProduceStar(int produceLevel)
+    public int GetProduceStar(int produceLevel)
     {
         if (sections.Length != sectionValues.Length + 1)
         {

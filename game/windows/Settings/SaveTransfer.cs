@@ -31,10 +31,10 @@ public sealed class SaveTransfer
     private readonly IPreferenceArchive? m_Archive;
     private readonly string? m_Folder;
     private readonly Action<byte[]>? m_Restart;
-    private readonly ILocalClock m_Clock;
+    private readonly TimeProvider m_Clock;
     private readonly IEngineLog m_Log;
 
-    public SaveTransfer(IPreferenceStore store, string? folder, Action<byte[]>? restart, ILocalClock clock, IEngineLog log)
+    public SaveTransfer(IPreferenceStore store, string? folder, Action<byte[]>? restart, TimeProvider clock, IEngineLog log)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(clock);
@@ -171,7 +171,7 @@ public sealed class SaveTransfer
             return false;
         }
 
-        string copy = copyPrefix + "-" + m_Clock.Now.ToString(StampFormat, CultureInfo.InvariantCulture) + Extension;
+        string copy = copyPrefix + "-" + m_Clock.GetLocalNow().ToString(StampFormat, CultureInfo.InvariantCulture) + Extension;
         if (!TryWrite(copy, m_Archive!.Export(), out problem))
         {
             return false;

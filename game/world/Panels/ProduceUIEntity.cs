@@ -84,7 +84,7 @@ public sealed class ProduceUIEntity : StationPanel<ProduceUIBind>
         Node? stars = bind.StartParent;
         if (stars != null)
         {
-            int reachable = ProduceInfo.GetProduceStar(grow.MaxLevel);
+            int reachable = info.GetProduceStar(grow.MaxLevel);
             int reached = info.ProduceStar;
             for (int i = 0; i < stars.ChildCount; i++)
             {

@@ -391,21 +391,8 @@ public sealed class HireEntity : EntiyLogicBindBehaviour<HireBind>, IReceiveTask
             return;
         }
 
-        double multiple = 1d;
-        if (Lauch.Data.HasData<DataBuff>())
-        {
-            DataBuff buff = Lauch.Data.GetData<DataBuff>();
-            if (buff.CheckActive(nameof(BuffType.Boost)))
-            {
-                multiple = buff.GetBuffRatio(nameof(BuffType.Boost)) + 1d;
-            }
-
-            if (buff.CheckActive(nameof(BuffType.BigBoost)))
-            {
-                multiple *= buff.GetBuffRatio(nameof(BuffType.BigBoost)) + 1d;
-            }
-        }
-
+        // The factor is formed in single precision, so 2.3 × 5 is 11.5 and a unit of 100 pays 1150, not 1149.99997….
+        float multiple = Lauch.Data.HasData<DataBuff>() ? Lauch.Data.GetData<DataBuff>().GetIncomeMultiplier() : 1f;
         double gold = taskItemEntity.Data.Gold * multiple;
         Lauch.PlayerData.AddGold(gold, string.Empty);
         Lauch.Event.Fire(this, ShowShopStatEventArg.Create(ShopStatKind.UnitDelivered, taskItemEntity.Data.ItemID, 1, gold));

@@ -322,13 +322,13 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
         return count;
     }
 
-    // Shortest queue first, then the lowest index; stable and allocation-free.
+    // Shortest queue first, then the lowest index, for any number of seats; stable and allocation-free.
     private void SortSeats()
     {
         for (int i = 1; i < lineUpSeats.Count; i++)
         {
             LineUpSeat current = lineUpSeats[i];
-            int key = SeatKey(current);
+            long key = SeatKey(current);
             int j = i - 1;
             while (j >= 0 && SeatKey(lineUpSeats[j]) > key)
             {
@@ -340,7 +340,8 @@ public sealed class WorldEntity : EntiyLogicBindBehaviour<WorldBind>
         }
     }
 
-    private static int SeatKey(LineUpSeat seat) => (seat.LineCount * 10) + seat.Index;
+    // The queue length in the high half, the index in the low: every index of a length sorts before the next length.
+    private static long SeatKey(LineUpSeat seat) => ((long)seat.LineCount << 32) + seat.Index;
 
     private void ShowPedestrian()
     {

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
 using Kelo.Engine.Resources;
@@ -17,7 +18,7 @@ public sealed class ServiceTests : IDisposable
     [Fact]
     public void Analytics_append_one_json_line_per_event_with_the_local_time()
     {
-        var clock = new ManualLocalClock(new DateTime(2024, 5, 6, 7, 8, 9, 10));
+        var clock = new ManualTimeProvider(new DateTime(2024, 5, 6, 7, 8, 9, 10));
         var analytics = new FileAnalyticsService(m_Folder.Path, clock);
         analytics.LogEvent("GameSuccess:1:2");
         clock.Advance(TimeSpan.FromSeconds(1));
@@ -30,6 +31,38 @@ public sealed class ServiceTests : IDisposable
         Assert.Equal("GameSuccess:1:2", first.RootElement.GetProperty("event").GetString());
         using var second = JsonDocument.Parse(lines[1]);
         Assert.Equal("quote\"d", second.RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
+    public void Analytics_properties_go_into_the_line_escaped_and_typed()
+    {
+        var analytics = new FileAnalyticsService(m_Folder.Path, new ManualTimeProvider(new DateTime(2024, 5, 6)));
+        var properties = new Dictionary<string, object>
+        {
+            ["odd \"key\"\n"] = "line\nbreak, \"quote\", tab\t, back\\slash, \u0001, 金币 </script>",
+            ["level"] = 12,
+            ["gold"] = 1150.5d,
+            ["ratio"] = float.NaN,
+            ["ok"] = true,
+            ["type"] = DayOfWeek.Monday,
+        };
+
+        analytics.LogEvent("Custom", properties);
+        analytics.LogEvent("Plain");
+
+        string[] lines = File.ReadAllLines(analytics.FilePath);
+        Assert.Equal(2, lines.Length);
+        using var line = JsonDocument.Parse(lines[0]);
+        Assert.Equal("Custom", line.RootElement.GetProperty("event").GetString());
+        JsonElement written = line.RootElement.GetProperty("properties");
+        Assert.Equal((string)properties["odd \"key\"\n"], written.GetProperty("odd \"key\"\n").GetString());
+        Assert.Equal(12, written.GetProperty("level").GetInt32());
+        Assert.Equal(1150.5d, written.GetProperty("gold").GetDouble());
+        Assert.Equal("NaN", written.GetProperty("ratio").GetString());
+        Assert.True(written.GetProperty("ok").GetBoolean());
+        Assert.Equal("Monday", written.GetProperty("type").GetString());
+        using var plain = JsonDocument.Parse(lines[1]);
+        Assert.False(plain.RootElement.TryGetProperty("properties", out _));
     }
 
     [Fact]

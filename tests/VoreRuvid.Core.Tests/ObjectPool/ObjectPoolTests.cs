@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Kelo.Engine.Services;
 using VoreRuvid.ObjectPool;
 using Xunit;
 
@@ -9,7 +10,7 @@ namespace VoreRuvid.Core.Tests.ObjectPool;
 public sealed class ObjectPoolTests : IDisposable
 {
     private readonly ObjectPoolManager m_Manager = new();
-    private readonly ManualTimeProvider m_Clock = new();
+    private readonly ManualTimeProvider m_Clock = new(new DateTime(2024, 5, 20, 12, 0, 0));
     private readonly List<string> m_Journal = new();
 
     public ObjectPoolTests()
@@ -66,7 +67,7 @@ public sealed class ObjectPoolTests : IDisposable
     {
         IObjectPool<TestObject> pool = Create(autoReleaseInterval: 1f, capacity: 3, expireTime: float.MaxValue);
         pool.Register(TestObject.Create("Box", "old", m_Journal), false);
-        m_Clock.Advance(1);
+        m_Clock.Advance(TimeSpan.FromSeconds(1));
         pool.Register(TestObject.Create("Box", "new", m_Journal), false);
         pool.Register(TestObject.Create("Box", "valued", m_Journal), false);
         pool.SetPriority("valued", 5);
@@ -89,9 +90,9 @@ public sealed class ObjectPoolTests : IDisposable
     {
         IObjectPool<TestObject> pool = Create(autoReleaseInterval: 0f, capacity: 10, expireTime: 10f);
         pool.Register(TestObject.Create("Box", "stale", m_Journal), false);
-        m_Clock.Advance(5);
+        m_Clock.Advance(TimeSpan.FromSeconds(5));
         pool.Register(TestObject.Create("Box", "fresh", m_Journal), false);
-        m_Clock.Advance(6);
+        m_Clock.Advance(TimeSpan.FromSeconds(6));
 
         m_Manager.Update(0f, 0f);
 
@@ -104,7 +105,7 @@ public sealed class ObjectPoolTests : IDisposable
     {
         IObjectPool<TestObject> pool = Create(float.MaxValue, int.MaxValue, float.MaxValue);
         pool.Register(TestObject.Create("Box", "box-1", m_Journal), false);
-        m_Clock.Advance(3600 * 24 * 365);
+        m_Clock.Advance(TimeSpan.FromSeconds(3600 * 24 * 365));
 
         m_Manager.Update(0f, float.MaxValue);
         pool.Release();

@@ -54,44 +54,8 @@ public sealed class UtilityTests
         Assert.Equal(expected, Utility.Time.IsNeedReset(lastResetDateTick, now));
     }
 
-    [Fact]
-    public void IsNeedReset_reads_now_from_the_time_helper()
-    {
-        var helper = new FixedTimeHelper(new DateTime(2024, 5, 20, 0, 1, 0));
-        Utility.Time.SetTimeHelper(helper);
-        try
-        {
-            Assert.True(Utility.Time.IsNeedReset(new DateTime(2024, 5, 19, 23, 59, 0).Ticks));
-            Assert.False(Utility.Time.IsNeedReset(new DateTime(2024, 5, 20).Ticks));
-        }
-        finally
-        {
-            Utility.Time.SetTimeHelper(null);
-        }
-    }
-
-    [Fact]
-    public void IsNeedReset_without_a_time_helper_uses_the_local_clock()
-    {
-        Utility.Time.SetTimeHelper(null);
-        DateTime today = TimeProvider.System.GetLocalNow().DateTime.Date;
-
-        Assert.True(Utility.Time.IsNeedReset(0L));
-        Assert.True(Utility.Time.IsNeedReset(today.AddDays(-1).Ticks));
-        bool resetToday = Utility.Time.IsNeedReset(today.Ticks);
-        if (TimeProvider.System.GetLocalNow().DateTime.Date == today)
-        {
-            Assert.False(resetToday);
-        }
-    }
-
     private sealed class FormattingArgument
     {
         public override string ToString() => Utility.Text.Format("[inner {0}]", 1);
-    }
-
-    private sealed class FixedTimeHelper(DateTime now) : Utility.Time.ITimeHelper
-    {
-        public DateTime LocalNow { get; } = now;
     }
 }

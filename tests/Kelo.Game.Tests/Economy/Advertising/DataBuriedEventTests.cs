@@ -18,9 +18,12 @@ public sealed class DataBuriedEventTests
         events.GameSuccess("1", 0);
         events.GameFailed("3", 7);
         events.GameLevelEvent(2, 5);
-        events.TrackCustomEvent("Custom", new Dictionary<string, object> { ["a"] = 1 });
+        var properties = new Dictionary<string, object> { ["a"] = 1 };
+        events.TrackCustomEvent("Custom", properties);
+        events.TrackCustomEvent("NoMap", null);
 
-        Assert.Equal(new[] { "GameSuccess:1:0", "GameFailed:3:7", "level:2:5", "Custom" }, analytics.Names);
+        Assert.Equal(new[] { "GameSuccess:1:0", "GameFailed:3:7", "level:2:5", "Custom", "NoMap" }, analytics.Names);
+        Assert.Equal(new object?[] { null, null, null, properties, null }, analytics.Properties);
         DataBuriedEvent.Analytics = null;
     }
 
@@ -28,6 +31,18 @@ public sealed class DataBuriedEventTests
     {
         public List<string> Names { get; } = new();
 
-        public void LogEvent(string name) => Names.Add(name);
+        public List<IReadOnlyDictionary<string, object>?> Properties { get; } = new();
+
+        public void LogEvent(string name)
+        {
+            Names.Add(name);
+            Properties.Add(null);
+        }
+
+        public void LogEvent(string name, IReadOnlyDictionary<string, object> properties)
+        {
+            Names.Add(name);
+            Properties.Add(properties);
+        }
     }
 }

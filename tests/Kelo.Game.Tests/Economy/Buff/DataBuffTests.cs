@@ -119,7 +119,7 @@ public sealed class DataBuffTests
         DataBuff buff = scene.Get<DataBuff>();
         buff.AddBuffTime("Boost", 300f);
 
-        scene.Clock.Now = direction < 0 ? EconomyScene.Start : scene.Clock.Now.AddSeconds(100);
+        scene.Clock.LocalNow = direction < 0 ? EconomyScene.Start : scene.Clock.LocalNow.AddSeconds(100);
         scene.Clock.Advance(TimeSpan.FromSeconds(10));
 
         long left = buff.GetLeftTicks("Boost");

@@ -107,7 +107,7 @@ public sealed class GrowthRecordTests
         var store = new Kelo.Engine.Storage.MemoryPreferenceStore();
         using (WorldScene first = new WorldScene(store).WithTables(TestTables.Worlds()).Load())
         {
-            first.Clock.Now = WorldScene.Start.Date.AddHours(23).AddMinutes(59);
+            first.Clock.LocalNow = WorldScene.Start.Date.AddHours(23).AddMinutes(59);
             DayResetData uses = DayResetData.Create("Kelo_Test_Day", 10);
             uses.AddUseCount();
             uses.AddUseCount();
@@ -116,7 +116,7 @@ public sealed class GrowthRecordTests
         }
 
         using WorldScene next = new WorldScene(store).WithTables(TestTables.Worlds()).Load();
-        next.Clock.Now = WorldScene.Start.Date.AddDays(daysLater).AddHours(daysLater == 0 ? 23.99 : 0.01);
+        next.Clock.LocalNow = WorldScene.Start.Date.AddDays(daysLater).AddHours(daysLater == 0 ? 23.99 : 0.01);
         DayResetData again = DayResetData.Create("Kelo_Test_Day", 10);
 
         Assert.Equal(expectedCount, again.CurrentCount.Value);
@@ -124,7 +124,7 @@ public sealed class GrowthRecordTests
         Assert.True(again.CanUse);
         if (expectedCount == 0)
         {
-            Assert.Equal(next.Clock.Now.Ticks, again.LastTime.Value);
+            Assert.Equal(next.Clock.LocalNow.Ticks, again.LastTime.Value);
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class DataOffLineTests
         var store = new MemoryPreferenceStore();
         using (EconomyScene first = new EconomyScene(store).Load(nameof(DataWordlSkill), nameof(DataOffLine)))
         {
-            first.Clock.Now = EconomyScene.Start.AddDays(-3);
+            first.Clock.LocalNow = EconomyScene.Start.AddDays(-3);
             first.Clock.Advance(TimeSpan.FromSeconds(30));
             first.Step();
         }

@@ -46,7 +46,7 @@ public sealed class ProduceInfoTests
     [InlineData(5000, 6)]
     public void Stars_follow_the_level_bands(int level, int stars)
     {
-        Assert.Equal(stars, ProduceInfo.GetProduceStar(level));
+        Assert.Equal(stars, new ProduceInfo().GetProduceStar(level));
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public sealed class WorldScene : IDisposable
         ResetFramework();
         EconomyTypes.Register();
         Store = store ?? new MemoryPreferenceStore();
-        Clock = new ManualLocalClock(Start);
+        Clock = new ManualTimeProvider(Start);
         Scene = new Scene();
         Host = new HeadlessHost(Scene);
         Root = Scene.CreateNode("VoreRuvid");
@@ -56,7 +56,7 @@ public sealed class WorldScene : IDisposable
 
     public IPreferenceStore Store { get; }
 
-    public ManualLocalClock Clock { get; }
+    public ManualTimeProvider Clock { get; }
 
     public RecordingLog EngineLog { get; } = new();
 
@@ -120,7 +120,6 @@ public sealed class WorldScene : IDisposable
         }
 
         ResetFramework();
-        Lauch.LocalClock = new SystemLocalClock();
         Lauch.Random = new SystemRandomSource();
     }
 

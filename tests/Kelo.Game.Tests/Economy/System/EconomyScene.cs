@@ -33,7 +33,7 @@ public sealed class EconomyScene : IDisposable
         ResetFramework();
         EconomyTypes.Register();
         Store = store ?? new MemoryPreferenceStore();
-        Clock = new ManualLocalClock(now ?? Start);
+        Clock = new ManualTimeProvider(now ?? Start);
         Scene = new Scene();
         Host = new HeadlessHost(Scene);
         Root = Scene.CreateNode("VoreRuvid");
@@ -57,7 +57,7 @@ public sealed class EconomyScene : IDisposable
 
     public IPreferenceStore Store { get; }
 
-    public ManualLocalClock Clock { get; }
+    public ManualTimeProvider Clock { get; }
 
     public DataTableComponent Tables { get; }
 

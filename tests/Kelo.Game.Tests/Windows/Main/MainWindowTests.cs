@@ -92,7 +92,7 @@ public sealed class MainWindowTests
         game.Click(game.Bind.btnBoost!);
         Assert.True(game.Game.StepUntil(() => Lauch.Buff.CheckActive(nameof(BuffType.Boost)), 15f));
 
-        long left = Lauch.Buff.GetEndTime(nameof(BuffType.Boost)) - game.Game.Clock.Now.Ticks;
+        long left = Lauch.Buff.GetEndTime(nameof(BuffType.Boost)) - game.Game.Clock.LocalNow.Ticks;
         Assert.Equal(seconds, TimeSpan.FromTicks(left).TotalSeconds);
     }
 

@@ -22,7 +22,7 @@ public sealed class OfflineGame : IDisposable
         OpenFirstStation(first, 30);
         first.Step(2);
         GoldBefore = first.Wallet.Gold;
-        DateTime left = first.Clock.Now;
+        DateTime left = first.Clock.LocalNow;
         first.Quit();
 
         Game = new GameHarness(first.Store, now: left + away);

@@ -181,7 +181,7 @@ public sealed class StoreWindowTests
         game.SetDiamonds(40);
         Lauch.Buff.AddBuffTime(buff, 600f);
         game.Open();
-        long start = game.Game.Clock.Now.Ticks;
+        long start = game.Game.Clock.LocalNow.Ticks;
 
         game.Buy(1);
 
@@ -193,7 +193,7 @@ public sealed class StoreWindowTests
         // A second one once the first has run out starts from now.
         game.Game.Clock.Advance(TimeSpan.FromSeconds(5000));
         game.Buy(1);
-        Assert.Equal(TimeSpan.FromSeconds(3600).Ticks, Lauch.Buff.GetEndTime(buff) - game.Game.Clock.Now.Ticks);
+        Assert.Equal(TimeSpan.FromSeconds(3600).Ticks, Lauch.Buff.GetEndTime(buff) - game.Game.Clock.LocalNow.Ticks);
         Assert.Equal(10d, game.Wallet.Diamond);
     }
 

@@ -21,7 +21,8 @@ namespace Kelo.Game.Tests.World.Actors;
 /// A headless scene with the framework components the shop's actors use, the shipped tables and the world
 /// data modules, a walkable floor round the origin, the customer and staff prefabs and plain stand-ins for
 /// the carried item, the progress bar and the tip pile. A small world prefab ("TestWorld") has three counter
-/// seats along X, no station slots, one staff spawn point, the street along Z = −6 and one passer-by route.
+/// seats along X (or <see cref="CounterCount"/>), no station slots, one staff spawn point, the street along
+/// Z = −6 and one passer-by route.
 /// </summary>
 public sealed class ActorScene : IDisposable
 {
@@ -57,7 +58,7 @@ public sealed class ActorScene : IDisposable
         Scene.Prefabs.Register("TestProgress", static scene => BuildProgress(scene));
         Scene.Prefabs.Register("TestTip", static scene => BuildTip(scene));
         Scene.Prefabs.Register("TestBox", static scene => BuildBox(scene));
-        Scene.Prefabs.Register(WorldAsset, static scene => BuildWorld(scene));
+        Scene.Prefabs.Register(WorldAsset, scene => BuildWorld(scene, CounterCount));
         NavMesh.SetSurface(Scene, new NavSurface(Vector3.Zero, 30f, 30f));
 
         string[] data = { typeof(DataWorld).FullName!, typeof(DataPlayerPrize).FullName!, typeof(DataWordlSkill).FullName!, typeof(DataDress).FullName!, typeof(DataBuff).FullName! };
@@ -99,7 +100,10 @@ public sealed class ActorScene : IDisposable
 
     public EntityComponent Entity { get; }
 
-    public ManualLocalClock Clock { get; } = new(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
+    /// <summary>How many counter seats the next world built from the prefab has.</summary>
+    public int CounterCount { get; set; } = 3;
+
+    public ManualTimeProvider Clock { get; } = new(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
 
     public RecordingEngineLog EngineLog { get; } = new();
 
@@ -191,15 +195,16 @@ public sealed class ActorScene : IDisposable
         return root;
     }
 
-    private static Node BuildWorld(Scene scene)
+    private static Node BuildWorld(Scene scene, int counters)
     {
         Node root = scene.CreateNode(WorldAsset);
         var bind = root.AddComponent<WorldBind>();
         bind.DealParent = scene.CreateNode("DealParent", root);
-        for (int i = 0; i < 3; i++)
+        float spacing = counters > 3 ? 2f : 4f;
+        for (int i = 0; i < counters; i++)
         {
             Node seat = scene.CreateNode("Seat" + i, bind.DealParent);
-            seat.Transform.LocalPosition = new Vector3((i - 1) * 4f, 0f, 0f);
+            seat.Transform.LocalPosition = new Vector3((i - ((counters - 1) / 2f)) * spacing, 0f, 0f);
             scene.CreateNode("CustomPos", seat).Transform.LocalPosition = new Vector3(0f, 0f, -1f);
             scene.CreateNode("HirePos", seat).Transform.LocalPosition = new Vector3(0f, 0f, 1f);
         }

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Kelo.Engine.Animation;
+using Kelo.Engine.Services;
 using VoreRuvid;
 using Xunit;
 
@@ -59,6 +60,33 @@ public sealed class ServiceTests : IDisposable
 
         Assert.True(multiple > 1d);
         Assert.Equal(before + (2 * m_Scene.World.WorldInfo.GetProduceItemGold(1) * multiple), m_Scene.Gold, 6);
+    }
+
+    [Fact]
+    public void Both_boosts_with_AdBoost_at_level_3_credit_1150_for_a_delivered_unit_of_100_gold()
+    {
+        WorldSkillInfo adBoost = m_Scene.Data.GetData<DataWordlSkill>().GetWorldSkillInfo(WorldSkillType.AdBoost)!;
+        adBoost.SkillUnlockInfo.UnlockPassGold();
+        adBoost.SkillLevelInfo.UpLevel(2);
+        DataBuff buff = m_Scene.Data.GetData<DataBuff>();
+        buff.AddBuffTime(nameof(BuffType.Boost), 600f);
+        buff.AddBuffTime(nameof(BuffType.BigBoost), 600f);
+
+        // A perfect unit of a level-3 station, 10 gold × 10: a rare worn item gives the chance, every roll wins.
+        m_Scene.World.WorldInfo.GetProduceInfo(1)!.ProduceGrowUpdate.UpLevel(2);
+        WearOnlyPerfectItemEffect();
+        Lauch.Random = new SequenceRandomSource(0.001f);
+        Assert.Equal(10d, m_Scene.World.WorldInfo.GetProduceItemGold(1));
+
+        LineUpSeat seat = m_Scene.CreateSeat(Vector3.Zero, 0);
+        _ = new TestSeat(m_Scene, new Vector3(4f, 0f, 4f), 1, 1f);
+        CustomerEntity customer = m_Scene.ShowCustomer(seat, 1);
+        m_Scene.ShowStaff(new Vector3(0f, 0f, 3f));
+        double before = m_Scene.Gold;
+
+        Assert.True(m_Scene.StepUntil(() => customer.State == CustomerState.Leave));
+
+        Assert.Equal(1150d, m_Scene.Gold - before);
     }
 
     [Fact]
@@ -144,6 +172,15 @@ public sealed class ServiceTests : IDisposable
         }
 
         return steps;
+    }
+
+    private void WearOnlyPerfectItemEffect()
+    {
+        DataDress dress = m_Scene.Data.GetData<DataDress>();
+        DressUpInfo item = DressUpInfo.Create("PerfectHat", 4);
+        item.SkillType.Value = (int)ItemEffect.ProducePerfectItem;
+        dress.DressUpInfoDict.Add(item.Key, item);
+        dress.UseDressID(item.Key, DressType.Dress1);
     }
 
     /// <summary>A production seat: always one unit to take, made in a fixed time, 2 units in front of it.</summary>

@@ -51,6 +51,33 @@ public sealed class WorldEntityTests : IDisposable
     }
 
     [Fact]
+    public void Seats_sort_by_queue_length_then_index_with_more_than_ten_counters()
+    {
+        m_Scene.CounterCount = 12;
+        WorldEntity world = m_Scene.ShowWorld();
+        int[] queueLengths = { 1, 0, 2, 0, 1, 0, 0, 1, 0, 0, 2, 0 };
+        for (int seat = 0; seat < queueLengths.Length; seat++)
+        {
+            for (int n = 0; n < queueLengths[seat]; n++)
+            {
+                world.LineUpSeats[seat].AddLineCustomer(m_Scene.Scene.CreateNode("Waiting").AddComponent<CustomerEntity>());
+            }
+        }
+
+        Lauch.Random = new SequenceRandomSource(0.9f, 0.99f, 0.7f, 0.2f);
+        world.CheckCustomCount();
+
+        var order = new int[world.LineUpSeats.Count];
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = world.LineUpSeats[i].Index;
+        }
+
+        Assert.Equal(new[] { 1, 3, 5, 6, 8, 9, 11, 0, 4, 7, 2, 10 }, order);
+        Assert.Equal(1, Assert.Single(m_Scene.Entity.GetEntities<CustomerEntity>()).LineUpSeat!.Index);
+    }
+
+    [Fact]
     public void A_full_shop_sends_passers_by_and_leaving_customers_do_not_count()
     {
         WorldEntity world = m_Scene.ShowWorld();

@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 using Kelo.Game.Tests.World.Support;
+using VoreRuvid;
+using VoreRuvid.ObjectPool;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Flow;
@@ -18,5 +20,15 @@ public sealed class GameStartTests
         Assert.Contains("load tableCount:", string.Join("\n", info));
         Assert.Empty(game.Log.Of("Error"));
         Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void The_host_clock_is_the_one_the_game_and_its_pools_read()
+    {
+        using var game = new GameHarness();
+        game.StepUntilBattle();
+
+        Assert.Same(game.Clock, Lauch.LocalClock);
+        Assert.Same(game.Clock, VoreRuvidEntry.GetModule<IObjectPoolManager>()!.TimeProvider);
     }
 }

@@ -71,7 +71,7 @@ public sealed class StationPanelTests
         Assert.True(view.btn_Level!.Interactable);
 
         // Only the stars a station of this world can reach are drawn; none is filled at level 1.
-        int reachable = ProduceInfo.GetProduceStar(s.Info(0).ProduceGrowUpdate.MaxLevel);
+        int reachable = s.Info(0).GetProduceStar(s.Info(0).ProduceGrowUpdate.MaxLevel);
         Assert.InRange(reachable, 1, 5);
         for (int i = 0; i < view.StartParent!.ChildCount; i++)
         {

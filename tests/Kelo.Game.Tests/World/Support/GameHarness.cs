@@ -35,7 +35,7 @@ public sealed class GameHarness : IDisposable
     {
         ResetFramework();
         Store = store ?? new MemoryPreferenceStore();
-        Clock = new ManualLocalClock(now ?? Start);
+        Clock = new ManualTimeProvider(now ?? Start);
         Scene = new Scene();
         Scene.UnhandledException += Exceptions.Add;
         Host = new HeadlessHost(Scene, ScreenWidth, ScreenHeight);
@@ -59,7 +59,7 @@ public sealed class GameHarness : IDisposable
 
     public IPreferenceStore Store { get; }
 
-    public ManualLocalClock Clock { get; }
+    public ManualTimeProvider Clock { get; }
 
     public HarnessLog Log { get; } = new();
 
@@ -93,7 +93,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(IRandomSource? random = null)
     {
         Quit();
-        return new GameHarness(Store, random, Clock.Now);
+        return new GameHarness(Store, random, Clock.LocalNow);
     }
 
     /// <summary>What the application does when the player quits: the quit notice (which saves), then the framework shuts down.</summary>
@@ -199,7 +199,6 @@ public sealed class GameHarness : IDisposable
         Scene.ProcessDestroys();
         ResetFramework();
         FlowWindows.Reset();
-        Lauch.LocalClock = new SystemLocalClock();
         Lauch.Random = new SystemRandomSource();
     }
 
