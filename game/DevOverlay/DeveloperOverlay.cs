@@ -19,13 +19,18 @@ public sealed class DeveloperOverlay : Component
 {
     public const Key ToggleKey = Key.F3;
 
-    /// <summary>The stats line until the first figures are in.</summary>
+    /// <summary>The frame line until the first half second has been measured.</summary>
     public const string Measuring = "Frame time and allocations: measuring";
 
     private readonly FrameStats m_Stats = new();
     private Node? m_Panel;
-    private Text? m_StatsText;
+    private Text? m_FrameText;
+    private Text? m_AllocText;
     private Text? m_CountsText;
+    private int m_ShownMeanFrame = -1;
+    private int m_ShownLongestFrame = -1;
+    private long m_ShownMeanBytes = -1;
+    private long m_ShownMostBytes = -1;
     private int m_ShownSeats = -1;
     private int m_ShownRoutes = -1;
     private int m_ShownPoints = -1;
@@ -45,7 +50,9 @@ public sealed class DeveloperOverlay : Component
 
     public int BlockedCellCount { get; private set; }
 
-    public string StatsLine => m_StatsText?.Value ?? string.Empty;
+    public string FrameLine => m_FrameText?.Value ?? string.Empty;
+
+    public string AllocLine => m_AllocText?.Value ?? string.Empty;
 
     public string CountsLine => m_CountsText?.Value ?? string.Empty;
 
@@ -53,9 +60,15 @@ public sealed class DeveloperOverlay : Component
     {
         IsOn = on;
         m_Panel?.SetActive(on);
-        if (m_StatsText != null)
+        if (on && m_FrameText != null && m_AllocText != null)
         {
-            m_StatsText.Value = Measuring;
+            // Figures of an earlier session say nothing about now: measure afresh.
+            m_FrameText.Value = Measuring;
+            m_AllocText.Value = string.Empty;
+            m_ShownMeanFrame = -1;
+            m_ShownLongestFrame = -1;
+            m_ShownMeanBytes = -1;
+            m_ShownMostBytes = -1;
         }
 
         GizmoList gizmos = GizmoList.For(Scene);
@@ -64,10 +77,11 @@ public sealed class DeveloperOverlay : Component
         m_Stats.Reset();
     }
 
-    internal void Configure(Node panel, Text stats, Text counts)
+    internal void Configure(Node panel, Text frame, Text alloc, Text counts)
     {
         m_Panel = panel;
-        m_StatsText = stats;
+        m_FrameText = frame;
+        m_AllocText = alloc;
         m_CountsText = counts;
         panel.SetActive(IsOn);
     }
@@ -111,6 +125,23 @@ public sealed class DeveloperOverlay : Component
         if (IsOn)
         {
             GizmoList.For(Scene).Clear();
+        }
+    }
+
+    private void ShowFrameStats(Text frame, Text alloc)
+    {
+        if (m_Stats.MeanFrameTenthsMs != m_ShownMeanFrame || m_Stats.LongestFrameTenthsMs != m_ShownLongestFrame)
+        {
+            m_ShownMeanFrame = m_Stats.MeanFrameTenthsMs;
+            m_ShownLongestFrame = m_Stats.LongestFrameTenthsMs;
+            frame.Value = string.Create(CultureInfo.InvariantCulture, $"Frame {m_ShownMeanFrame / 10f:0.0} ms, longest {m_ShownLongestFrame / 10f:0.0} ms");
+        }
+
+        if (m_Stats.MeanBytes != m_ShownMeanBytes || m_Stats.MostBytes != m_ShownMostBytes)
+        {
+            m_ShownMeanBytes = m_Stats.MeanBytes;
+            m_ShownMostBytes = m_Stats.MostBytes;
+            alloc.Value = string.Create(CultureInfo.InvariantCulture, $"Allocated {m_ShownMeanBytes} B a frame, most {m_ShownMostBytes} B");
         }
     }
 
@@ -158,16 +189,14 @@ public sealed class DeveloperOverlay : Component
 
     private void ShowFigures()
     {
-        if (m_StatsText == null || m_CountsText == null)
+        if (m_FrameText == null || m_AllocText == null || m_CountsText == null)
         {
             return;
         }
 
         if (m_Stats.Sample(Clock.UnscaledDeltaTime, GC.GetAllocatedBytesForCurrentThread()))
         {
-            m_StatsText.Value = string.Create(
-                CultureInfo.InvariantCulture,
-                $"Frame {m_Stats.MeanFrameTenthsMs / 10f:0.0} ms (max {m_Stats.LongestFrameTenthsMs / 10f:0.0})  |  Alloc {m_Stats.MeanBytes} B/frame (max {m_Stats.MostBytes})");
+            ShowFrameStats(m_FrameText, m_AllocText);
             m_Stats.Rebase(GC.GetAllocatedBytesForCurrentThread());
         }
 

@@ -43,20 +43,21 @@ public static class DeveloperOverlayPrefab
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
-        rect.SizeDelta = new Vector2(730f, (LineHeight * 4f) + 16f);
+        rect.SizeDelta = new Vector2(730f, (LineHeight * 5f) + 16f);
         rect.AnchoredPosition = new Vector2(10f, -96f);
         Image image = panel.AddComponent<Image>();
         image.Sprite = UISprites.Panel;
         image.Color = Palette.Ink.WithAlpha(0.82f);
         image.RaycastTarget = false;
 
-        Text stats = Line(scene, panel, "lb_Stats", 0, 1, DeveloperOverlay.Measuring);
-        Text counts = Line(scene, panel, "lb_Counts", 1, 1, string.Empty);
-        Text legend = Line(scene, panel, "lb_Legend", 2, 2, Legend);
+        Text frame = Line(scene, panel, "lb_Frame", 0, 1, DeveloperOverlay.Measuring);
+        Text alloc = Line(scene, panel, "lb_Alloc", 1, 1, string.Empty);
+        Text counts = Line(scene, panel, "lb_Counts", 2, 1, string.Empty);
+        Text legend = Line(scene, panel, "lb_Legend", 3, 2, Legend);
         legend.SupportRichText = true;
 
         DeveloperOverlay overlay = root.AddComponent<DeveloperOverlay>();
-        overlay.Configure(panel, stats, counts);
+        overlay.Configure(panel, frame, alloc, counts);
         return overlay;
     }
 

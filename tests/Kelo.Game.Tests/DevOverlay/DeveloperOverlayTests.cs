@@ -49,7 +49,8 @@ public sealed class DeveloperOverlayTests
         Assert.Contains("Blocked cells " + overlay.BlockedCellCount, overlay.CountsLine, System.StringComparison.Ordinal);
 
         game.StepSeconds(1f);
-        Assert.StartsWith("Frame 16.7 ms (max 16.7)  |  Alloc ", overlay.StatsLine, System.StringComparison.Ordinal);
+        Assert.Equal("Frame 16.7 ms, longest 16.7 ms", overlay.FrameLine);
+        Assert.StartsWith("Allocated ", overlay.AllocLine, System.StringComparison.Ordinal);
 
         PressF3(game);
 
