@@ -120,11 +120,14 @@ public sealed class DeveloperOverlay : Component
         ShowFigures();
     }
 
+    /// <summary>Gone with its scene (a restart builds the scene again): its shapes go too, and a new overlay starts off.</summary>
     protected override void OnDisable()
     {
         if (IsOn)
         {
-            GizmoList.For(Scene).Clear();
+            GizmoList gizmos = GizmoList.For(Scene);
+            gizmos.Clear();
+            gizmos.Camera = null;
         }
     }
 
