@@ -4,6 +4,7 @@ using System.IO;
 using System.Numerics;
 using Kelo.Engine.Audio;
 using Kelo.Engine.Raylib.Audio;
+using Kelo.Engine.Raylib.Gizmos;
 using Kelo.Engine.Raylib.Input;
 using Kelo.Engine.Raylib.Rendering;
 using Kelo.Engine.Raylib.Sprites;
@@ -449,6 +450,7 @@ public sealed unsafe class RaylibHost : IDisposable
         m_Sprites!.Refresh();
         RL.BeginDrawing();
         m_SceneRenderer!.Draw(m_Scene);
+        GizmoRenderer.Draw(m_Scene);
         m_CanvasRenderer!.Draw(m_Scene, m_SceneRenderer);
         if (capture)
         {

@@ -91,6 +91,7 @@ public static class GameScene
         }
 
         CelebrationPrefab.Build(scene, launcherNode);
+        DevOverlay.DeveloperOverlayPrefab.Build(scene, launcherNode);
         if (DataAdvertising.AdService is SimulatedAdService simulated)
         {
             launcherNode.AddComponent<AdServiceDriver>().Service = simulated;

@@ -55,7 +55,9 @@ public static class WorldPrefabBuilder
         bind.ProduceParent = BuildStations(scene, root, layout, itemIds);
         bind.PreviewParent = BuildPreviewStations(scene, root, layout, itemIds);
         bind.SpawnCustom = Anchor(scene, root, SpawnCustomName, layout.SpawnCustom, Quaternion.Identity);
+        bind.SpawnCustom.AddComponent<ShowPointComponent>();
         bind.EndCustom = Anchor(scene, root, EndCustomName, layout.EndCustom, Quaternion.Identity);
+        bind.EndCustom.AddComponent<ShowPointComponent>();
         bind.SpawnHire = BuildStaffSpawns(scene, root, layout);
         bind.PedestrianPath = BuildRoutes(scene, root, PedestrianPathName, layout.PedestrianRoutes);
         bind.CarPath = BuildRoutes(scene, root, CarPathName, new[] { new[] { new Vector3(-layout.StreetHalfLength - WorldLayout.Surroundings, 0f, WorldLayout.StreetZ - 3.4f), new Vector3(layout.StreetHalfLength + WorldLayout.Surroundings, 0f, WorldLayout.StreetZ - 3.4f) } });
@@ -69,6 +71,7 @@ public static class WorldPrefabBuilder
         for (int i = 0; i < layout.Counters.Length; i++)
         {
             Node seat = Anchor(scene, deal, "Seat" + i.ToString(CultureInfo.InvariantCulture), layout.Counters[i], Quaternion.Identity);
+            seat.AddComponent<DealComponent>();
             Anchor(scene, seat, CustomPosName, new Vector3(0f, 0f, -WorldLayout.SpotDistance), Quaternion.Identity);
             Anchor(scene, seat, HirePosName, new Vector3(0f, 0f, WorldLayout.SpotDistance), FacingStreet);
         }
@@ -121,7 +124,7 @@ public static class WorldPrefabBuilder
         Node spawns = scene.CreateNode(SpawnHireName, root);
         for (int i = 0; i < layout.StaffSpawns.Length; i++)
         {
-            Anchor(scene, spawns, "Spawn" + i.ToString(CultureInfo.InvariantCulture), layout.StaffSpawns[i], FacingStreet);
+            Anchor(scene, spawns, "Spawn" + i.ToString(CultureInfo.InvariantCulture), layout.StaffSpawns[i], FacingStreet).AddComponent<ShowPointComponent>();
         }
 
         return spawns;
@@ -133,6 +136,7 @@ public static class WorldPrefabBuilder
         for (int r = 0; r < routes.Length; r++)
         {
             Node route = scene.CreateNode("Route" + r.ToString(CultureInfo.InvariantCulture), parent);
+            route.AddComponent<ShowLineComponent>();
             for (int p = 0; p < routes[r].Length; p++)
             {
                 Anchor(scene, route, "Point" + p.ToString(CultureInfo.InvariantCulture), routes[r][p], Quaternion.Identity);

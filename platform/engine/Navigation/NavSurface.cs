@@ -91,6 +91,18 @@ public sealed class NavSurface
 
     public int WalkableCellCount { get; private set; }
 
+    /// <summary>Side of a cell along X.</summary>
+    public float CellWidth => m_CellX;
+
+    /// <summary>Side of a cell along Z.</summary>
+    public float CellLength => m_CellZ;
+
+    /// <summary>The floor's corner with the smallest X and Z, at floor height: where cell (0, 0) begins.</summary>
+    public Vector3 MinCorner => new(MinX, FloorHeight, MinZ);
+
+    /// <summary>True when an obstacle blocks the cell at <paramref name="column"/> (along X) and <paramref name="row"/> (along Z); cells off the floor count as blocked.</summary>
+    public bool IsCellBlocked(int column, int row) => IsBlocked(column, row);
+
     private float MinX => Center.X - (Width * 0.5f);
 
     private float MinZ => Center.Z - (Length * 0.5f);
