@@ -36,6 +36,7 @@ public sealed unsafe class RaylibHost : IDisposable
     private readonly IEngineLog m_Log;
     private readonly RaylibHostOptions m_Options;
     private readonly PointerTouch m_Touch = new();
+    private readonly bool[] m_KeysTapped = new bool[KeyMap.Count];
     private HostFont? m_Font;
     private SpriteTextures? m_Sprites;
     private SceneRenderer? m_SceneRenderer;
@@ -522,9 +523,20 @@ public sealed unsafe class RaylibHost : IDisposable
             input.AddScroll(wheel);
         }
 
+        // A key pressed and released between two frames is only in raylib's press queue: it still counts as held for one frame.
+        Array.Clear(m_KeysTapped);
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            var tapped = KeyMap.IndexOf(code);
+            if (tapped >= 0)
+            {
+                m_KeysTapped[tapped] = true;
+            }
+        }
+
         for (var i = 0; i < KeyMap.Count; i++)
         {
-            input.SetKey(KeyMap.EngineKey(i), RL.IsKeyDown(KeyMap.RaylibKey(i)));
+            input.SetKey(KeyMap.EngineKey(i), m_KeysTapped[i] || RL.IsKeyDown(KeyMap.RaylibKey(i)));
         }
 
         for (var codepoint = RL.GetCharPressed(); codepoint != 0; codepoint = RL.GetCharPressed())

@@ -14,6 +14,20 @@ internal static class KeyMap
 
     public static KeyboardKey RaylibKey(int index) => s_Pairs[index].Raylib;
 
+    /// <summary>The index of a raylib key code, or -1 for a key the engine does not know.</summary>
+    public static int IndexOf(int raylibKey)
+    {
+        for (var i = 0; i < s_Pairs.Length; i++)
+        {
+            if ((int)s_Pairs[i].Raylib == raylibKey)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new System.Collections.Generic.List<(Key, KeyboardKey)>();
