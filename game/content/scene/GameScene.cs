@@ -118,8 +118,6 @@ public static class GameScene
         }
 
         VoreRuvid.VoreRuvidEntry.Shutdown();
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
     }
 
     private static void InstallServices(Scene scene, GameSceneOptions options)

@@ -4,8 +4,8 @@ using Kelo.Engine;
 namespace Kelo.Game.Content.Windows.Dress;
 
 /// <summary>
-/// Puts the wardrobe, the item detail and the two box windows into a game scene: their prefabs, the main
-/// window's bag button and box reveal, and the look-up through which the tutorial finds their parts.
+/// Puts the wardrobe, the item detail and the two box windows into a game scene: their prefabs and the
+/// look-up through which the tutorial finds their parts.
 /// </summary>
 public static class DressContent
 {
@@ -20,9 +20,7 @@ public static class DressContent
         scene.Prefabs.Register(DressPrefabs.InfoName, DressPrefabs.BuildInfo);
         scene.Prefabs.Register(DressPrefabs.BoxName, DressPrefabs.BuildBoxInfo);
         scene.Prefabs.Register(DressPrefabs.Box2Name, DressPrefabs.BuildBoxInfo2);
-        FeatureWindows.Register<Win_Dress>();
-        FeatureWindows.Register<Win_BoxInfo>();
-        WindowPartFinders.Register(FeatureWindows.Dress, s_FindDress);
-        WindowPartFinders.Register(FeatureWindows.BoxInfo, s_FindBox);
+        WindowPartFinders.Register(nameof(Win_Dress), s_FindDress);
+        WindowPartFinders.Register(nameof(Win_BoxInfo), s_FindBox);
     }
 }

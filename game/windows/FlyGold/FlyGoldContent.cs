@@ -5,7 +5,7 @@ namespace Kelo.Game.Windows.FlyGold;
 
 /// <summary>
 /// Puts the reward flights into a game scene: the pickup layer with its waiting list, the reward window and
-/// the list's entry, the layer's place in the game flow (opened once while loading) and the entries' group.
+/// the list's entry, and the entries' group.
 /// </summary>
 public static class FlyGoldContent
 {
@@ -15,7 +15,6 @@ public static class FlyGoldContent
         scene.Prefabs.Register(UIFlyGoldGifPrefab.Name, UIFlyGoldGifPrefab.Build);
         scene.Prefabs.Register(UIFlyRewardPrefab.Name, UIFlyRewardPrefab.Build);
         scene.Prefabs.Register(WaitEntryPrefab.Name, WaitEntryPrefab.Build);
-        FlowWindows.Register<UIFlyGoldGif>();
         WorldEntityGroups.Register<WaitMainFlyComponentChild>();
     }
 }

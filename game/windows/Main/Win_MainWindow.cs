@@ -74,17 +74,17 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
                 Lauch.Event.Fire(this, ShowProcedureChangeEventArg.Create(LevelState.NextWorld));
                 break;
             case "btnSpin":
-                FeatureWindows.Open(FeatureWindows.SpinWindow);
+                Lauch.UI.OpenUIForm<Win_SpinWindow>();
                 break;
             case "btnStore":
-                FeatureWindows.Open(FeatureWindows.Store);
+                Lauch.UI.OpenUIForm<UIStore>();
                 break;
             case "btnBoost":
                 float time = GetBoostSeconds();
                 Lauch.Advertising.ShowRewardAD(() => Lauch.Buff.AddBuffTime(nameof(BuffType.Boost), time));
                 break;
             case "btnBag":
-                FeatureWindows.Open(FeatureWindows.Dress);
+                Lauch.UI.OpenUIForm<Win_Dress>();
                 SetGuideDone(GuideType.OpenDressUI);
                 break;
             case "btnSmallBox":
@@ -95,7 +95,7 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
                 Lauch.Data.GetData<DataDress>().UseBigBox();
                 break;
             case "btnVault":
-                FeatureWindows.Open(FeatureWindows.WorldSkill);
+                Lauch.UI.OpenUIForm<Win_WorldSkill>();
                 SetGuideDone(GuideType.OpenVaultUI);
                 break;
             case "btnSettings":
@@ -238,7 +238,7 @@ public sealed class Win_MainWindow : UIFormLogicBindBehaviour<Win_MainWindowBind
 
     private void OnGetNewDress(object? sender, GameEventArgs e)
     {
-        FeatureWindows.Open(FeatureWindows.BoxInfo, ((ShowGetNewDressEventArg)e).NewDressUpInfoList);
+        Lauch.UI.OpenUIForm<Win_BoxInfo>(((ShowGetNewDressEventArg)e).NewDressUpInfoList);
     }
 
     private void OnAdLoaded(object? sender, GameEventArgs e) => RefreshBoostInfo();

@@ -289,7 +289,7 @@ public sealed class Win_Statistics : UIFormLogicBindBehaviour<Win_StatisticsBind
                 Lauch.UI.OpenUIForm<Win_LevelInfo>();
                 break;
             case ReliefKind.Skill:
-                FeatureWindows.Open(FeatureWindows.WorldSkill);
+                Lauch.UI.OpenUIForm<Win_WorldSkill>();
                 break;
             case ReliefKind.StationLevel:
                 CloseForm();

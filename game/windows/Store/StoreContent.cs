@@ -3,7 +3,7 @@ using Kelo.Engine;
 
 namespace Kelo.Game.Content.Windows.Store;
 
-/// <summary>Registers the store in a scene: its window, its two offer cells and its section title, and the main window's way to open it.</summary>
+/// <summary>Registers the store in a scene: its window, its two offer cells and its section title.</summary>
 public static class StoreContent
 {
     /// <summary>Registers everything once per scene; later calls change nothing.</summary>
@@ -19,6 +19,5 @@ public static class StoreContent
         scene.Prefabs.Register(UIStore.Child1, StorePrefabs.BuildChild1);
         scene.Prefabs.Register(UIStore.Child3, StorePrefabs.BuildChild3);
         scene.Prefabs.Register(ScrollStoreTitleData.EntityAssetName, StorePrefabs.BuildTitle);
-        FeatureWindows.Register<UIStore>();
     }
 }

@@ -5,8 +5,8 @@ using VoreRuvid.Runtime;
 namespace Kelo.Game.Windows.WorldSkill;
 
 /// <summary>
-/// Registers the vault, its cells and the skill detail window in a scene, makes the main window's vault
-/// button open the vault, and lets the world look up parts of both windows while they are open.
+/// Registers the vault, its cells and the skill detail window in a scene, and lets the world look up parts
+/// of both windows while they are open.
 /// </summary>
 public static class WorldSkillContent
 {
@@ -29,7 +29,6 @@ public static class WorldSkillContent
         scene.Prefabs.Register(WorldSkillInfoPrefab.Name, WorldSkillInfoPrefab.Build);
         scene.Prefabs.Register(WorldSkillCellPrefabs.ChildName, WorldSkillCellPrefabs.BuildChild);
         scene.Prefabs.Register(WorldSkillCellPrefabs.TitleName, WorldSkillCellPrefabs.BuildTitle);
-        FeatureWindows.Register<Win_WorldSkill>();
         WindowPartFinders.Register(VaultWindow, s_FindVaultPart);
         WindowPartFinders.Register(InfoWindow, s_FindInfoPart);
     }

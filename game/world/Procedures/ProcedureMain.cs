@@ -22,10 +22,10 @@ public sealed class ProcedureMain : ProcedureSubscriberBase
         ShowWorld(current, dataWorld.WorldInfo);
         ShowWorld(current + 1, null);
 
-        FlowWindows.Close(FlowWindows.MainWindow);
-        FlowWindows.Close(FlowWindows.CoinWindow);
-        FlowWindows.Open(FlowWindows.MainWindow);
-        FlowWindows.Open(FlowWindows.CoinWindow);
+        Lauch.UI.CloseUIForm<Win_MainWindow>();
+        Lauch.UI.CloseUIForm<Win_CoinWindow>();
+        Lauch.UI.OpenUIForm<Win_MainWindow>();
+        Lauch.UI.OpenUIForm<Win_CoinWindow>();
     }
 
     protected override void OnUpdate(IFsm<IProcedureManager> fsm, float elapseSeconds, float realElapseSeconds)

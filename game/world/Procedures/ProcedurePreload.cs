@@ -50,11 +50,11 @@ public sealed class ProcedurePreload : ProcedureSubscriberBase
         Node worldCanvas = Lauch.Entity.Scene.CreateNode("worldCanvas");
         Lauch.Entity.AddEntityAndShow<WorldCanvas>("worldCanvas", worldCanvas);
 
-        FlowWindows.Open(FlowWindows.FlyGoldGif);
-        FlowWindows.Open(FlowWindows.Effect);
+        Lauch.UI.OpenUIForm<UIFlyGoldGif>();
+        Lauch.UI.OpenUIForm<UIEffect>();
         if (Lauch.OffLine.OfflineSec > OfflineWindowSeconds && Lauch.Data.GetData<DataWorld>().GetProduceSpeedSec() > 0d)
         {
-            FlowWindows.Open(FlowWindows.OfflineWindow);
+            Lauch.UI.OpenUIForm<Win_OfflineWindow>();
         }
     }
 

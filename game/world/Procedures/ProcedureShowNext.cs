@@ -46,7 +46,7 @@ public sealed class ProcedureShowNext : ProcedureSubscriberBase
         }
 
         m_LevelState = LevelState.NextWorld;
-        FlowWindows.Open(FlowWindows.NewWorldWindow);
+        Lauch.UI.OpenUIForm<Win_NewWorldWindow>();
         Subscribe(ShowProcedureChangeEventArg.EventId, m_OnProcedureChange!);
         Subscribe(ShowUnlockNewWorldEventArg.EventId, m_OnUnlockNewWorld!);
     }
@@ -67,7 +67,7 @@ public sealed class ProcedureShowNext : ProcedureSubscriberBase
     protected override void OnLeave(IFsm<IProcedureManager> fsm, bool isShutdown)
     {
         base.OnLeave(fsm, isShutdown);
-        FlowWindows.Close(FlowWindows.NewWorldWindow);
+        Lauch.UI.CloseUIForm<Win_NewWorldWindow>();
     }
 
     private bool IsSearchedWorld(WorldEntity world) => world.Data != null && world.Data.WorldID == m_SearchWorldID;

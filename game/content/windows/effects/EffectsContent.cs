@@ -4,8 +4,8 @@ using Kelo.Engine;
 namespace Kelo.Game.Content.Windows.Effects;
 
 /// <summary>
-/// Puts the currency effects into a game scene: the effects layer and its flying icons, the layer's place
-/// in the game flow (opened once while loading) and the entity groups of the icons and the floating gains.
+/// Puts the currency effects into a game scene: the effects layer and its flying icons, and the entity groups
+/// of the icons and the floating gains.
 /// </summary>
 public static class EffectsContent
 {
@@ -15,7 +15,6 @@ public static class EffectsContent
         scene.Prefabs.Register(UIEffectPrefab.Name, UIEffectPrefab.Build);
         scene.Prefabs.Register(UIEffectPrefab.GoldIconName, UIEffectPrefab.BuildGoldIcon);
         scene.Prefabs.Register(UIEffectPrefab.DiamondIconName, UIEffectPrefab.BuildDiamondIcon);
-        FlowWindows.Register<UIEffect>();
         WorldEntityGroups.Register<CoinComponent>();
         WorldEntityGroups.Register<GetGoldEntity>();
     }

@@ -4,8 +4,8 @@ using Kelo.Engine;
 namespace Kelo.Game.Content.Windows;
 
 /// <summary>
-/// Puts the main and coin windows into a game scene: their prefabs, their place in the game flow (opened on
-/// every entry into main) and the lookup through which the world finds their buttons and currency icons.
+/// Puts the main and coin windows into a game scene: their prefabs and the lookup through which the world
+/// finds their buttons and currency icons.
 /// </summary>
 public static class MainWindowContent
 {
@@ -14,8 +14,6 @@ public static class MainWindowContent
         ArgumentNullException.ThrowIfNull(scene);
         scene.Prefabs.Register(MainWindowPrefab.Name, MainWindowPrefab.Build);
         scene.Prefabs.Register(CoinWindowPrefab.Name, CoinWindowPrefab.Build);
-        FlowWindows.Register<Win_MainWindow>();
-        FlowWindows.Register<Win_CoinWindow>();
         WindowPartFinders.Register(WindowParts.MainWindow, WindowPartFinders.FindIn<Win_MainWindow>);
         WindowPartFinders.Register(WindowParts.CoinWindow, WindowPartFinders.FindIn<Win_CoinWindow>);
     }

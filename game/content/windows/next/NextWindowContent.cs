@@ -6,7 +6,7 @@ namespace Kelo.Game.Content.Windows.Next;
 
 /// <summary>
 /// Registers the toast, the new-world window, the level window with its row and the ad break in a scene,
-/// and hooks them into the game: the ad gate's toast, the game flow's new-world window, the world's look-up
+/// and hooks them into the game: the ad gate's toast, the world's look-up
 /// of window parts and of the first affordable level row, and the break drawn while the simulated network
 /// shows an ad.
 /// </summary>
@@ -31,7 +31,6 @@ public static class NextWindowContent
         scene.Prefabs.Register(LevelInfoPrefabs.WindowName, LevelInfoPrefabs.BuildWindow);
         scene.Prefabs.Register(LevelInfoPrefabs.RowName, LevelInfoPrefabs.BuildRow);
         scene.Prefabs.Register(AdvertisingPrefab.Name, AdvertisingPrefab.Build);
-        FlowWindows.Register<Win_NewWorldWindow>();
         DataAdvertising.ShowMessage = s_ShowMessage;
         WindowParts.FirstAffordableLevelButton = s_FirstAffordableLevelButton;
         WindowPartFinders.Register(WindowParts.NewWorldWindow, s_FindNewWorldPart);

@@ -112,8 +112,6 @@ public sealed class DressGame : IDisposable
 
     private static void ResetWindows()
     {
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
         WindowParts.Reset();
         DataAdvertising.ShowMessage = null;
     }

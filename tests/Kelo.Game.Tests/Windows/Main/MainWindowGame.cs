@@ -90,8 +90,6 @@ public sealed class MainWindowGame : IDisposable
 
     private static void ResetWindows()
     {
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
         WindowParts.Reset();
         DataAdvertising.ShowMessage = null;
     }

@@ -210,20 +210,6 @@ public sealed class MainWindowTests
         Assert.Equal(errors, game.Game.Log.Of("Error").Count);
     }
 
-    [Fact]
-    public void ARegisteredFeatureWindowOpensWithItsUserData()
-    {
-        using var game = new MainWindowGame();
-        object? received = null;
-        FeatureWindows.Register(FeatureWindows.BoxInfo, data => received = data);
-        DataDress dress = Lauch.Data.GetData<DataDress>();
-        dress.SmallBoxCount.Value = 1;
-        game.Game.Step(2);
-
-        game.Click(game.Bind.btnSmallBox!);
-        Assert.IsType<System.Collections.Generic.List<DressUpInfo>>(received);
-    }
-
     private static string CountOf(Kelo.Engine.Node button)
     {
         return button.Find("Count/lb_Count")!.GetComponent<Kelo.Engine.UI.Text>()!.Value;

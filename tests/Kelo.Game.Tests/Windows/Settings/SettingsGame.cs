@@ -96,8 +96,6 @@ public sealed class SettingsGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
         DataAdvertising.ShowMessage = null;
         try
         {

@@ -123,8 +123,6 @@ public sealed class StoreGame : IDisposable
 
     private static void ResetWindows()
     {
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
         WindowParts.Reset();
         DataAdvertising.ShowMessage = null;
     }

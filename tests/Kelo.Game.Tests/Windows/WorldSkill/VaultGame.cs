@@ -106,8 +106,6 @@ public sealed class VaultGame : IDisposable
 
     private static void ResetWindows()
     {
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
         WindowParts.Reset();
     }
 }

@@ -198,7 +198,6 @@ public sealed class GameHarness : IDisposable
 
         Scene.ProcessDestroys();
         ResetFramework();
-        FlowWindows.Reset();
         Lauch.LocalClock = new SystemLocalClock();
         Lauch.Random = new SystemRandomSource();
     }
