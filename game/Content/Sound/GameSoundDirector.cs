@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Services;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime;
 

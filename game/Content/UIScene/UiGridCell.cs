@@ -1,4 +1,5 @@
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 
 namespace Kelo.Game.Content.UIScene;
 

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 
 namespace Kelo.Game.Content.UIScene;
 

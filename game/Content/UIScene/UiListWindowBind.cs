@@ -1,5 +1,6 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 
 namespace Kelo.Game.Content.UIScene;
 

@@ -5,7 +5,8 @@ using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 using VoreRuvid.DataTable;
 using VoreRuvid.Runtime;
 

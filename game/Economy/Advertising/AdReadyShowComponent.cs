@@ -1,6 +1,6 @@
 using System;
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid.Event;
 
 /// <summary>Shows its objects only while a rewarded ad is ready, refreshed whenever one finishes loading.</summary>

@@ -1,6 +1,6 @@
 using System;
 using Kelo.Engine.Services;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.Data;
 using VoreRuvid.DataNode;

@@ -3,7 +3,7 @@ using Kelo.Engine.Services;
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>Put next to a button: plays the selection haptic on every click when asked to.</summary>
 public sealed class AutoAddListenerButton : Component

@@ -1,6 +1,6 @@
 using Kelo.Engine;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>The base of every component whose fields point to parts of its view, filled by the prefab builder.</summary>
 public abstract class AutoBindBehaviour : Component

@@ -5,7 +5,7 @@ using VoreRuvid;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>
 /// The base of plain scene components that subscribe to events and have clickable buttons without being a

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>Adds the click listeners of a binding's plain buttons: each click reaches <c>OnClick(button name, button)</c>.</summary>
 internal static class ButtonWiring

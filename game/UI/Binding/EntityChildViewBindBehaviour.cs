@@ -1,6 +1,6 @@
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>A child view bound to the view binding <typeparamref name="T"/> on its root node.</summary>
 public abstract class EntityChildViewBindBehaviour<T> : EntityChildView

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>
 /// A child view whose binding has buttons. Pooled views move between roots, so the listeners a view adds

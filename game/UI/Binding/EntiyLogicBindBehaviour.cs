@@ -4,7 +4,7 @@ using Kelo.Engine;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>An entity logic bound to the view binding <typeparamref name="T"/> on its instance, with child views for parts of that view.</summary>
 public abstract class EntiyLogicBindBehaviour<T> : EntityLogic

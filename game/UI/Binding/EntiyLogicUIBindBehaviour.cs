@@ -1,7 +1,7 @@
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>
 /// An entity bind behaviour whose binding has buttons. A reused instance is initialised at every show, so

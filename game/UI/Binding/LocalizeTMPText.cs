@@ -2,7 +2,7 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>Put next to a rich-text label: shows the localized string of its key, looked up as written, whenever it is enabled.</summary>
 public sealed class LocalizeTMPText : Component

@@ -2,7 +2,7 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>Put next to a label: shows the localized string of its key whenever it is enabled; an empty key keeps the authored text.</summary>
 public sealed class LocalizeText : Component

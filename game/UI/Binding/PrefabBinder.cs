@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>
 /// Fills a binding's fields and button lists from the nodes of a freshly built prefab, by node name. A name

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>The base of the view bindings of windows and of entity views with buttons.</summary>
 public abstract class UIBindMonBehaviour : BindMonBehaviour

@@ -1,7 +1,7 @@
 using System;
 using Kelo.Engine.Services;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>
 /// What a bound button press reaches outside the UI layer: the advertising data counts presses towards its

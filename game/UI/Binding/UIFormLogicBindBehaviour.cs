@@ -1,7 +1,7 @@
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Binding;
 
 /// <summary>
 /// The base of every window logic: finds the window's binding <typeparamref name="T"/> on its node and wires

@@ -1,4 +1,4 @@
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 public enum GridEnum
 {

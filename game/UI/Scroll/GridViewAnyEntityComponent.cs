@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>
 /// A flow grid of mixed cells (titles and items of different sizes): cells of one size flow along a row

@@ -3,7 +3,7 @@ using System.Numerics;
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>A grid of equal cells: <see cref="LieOrLineCount"/> columns filled row by row, or rows filled column by column.</summary>
 public class GridViewListComponent<K> : ScrollViewListOneEntityComponent<K>

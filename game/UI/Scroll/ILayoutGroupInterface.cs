@@ -1,4 +1,4 @@
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>A cell of a recycling list: filled with its item each time it is given an index.</summary>
 public interface ILayoutGroupInterface<T>

@@ -1,7 +1,7 @@
 using Kelo.Engine.UI;
 using VoreRuvid;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>The cell record of one list item: its size, and the entity shown for it while it is in view. Pooled.</summary>
 public interface IScrollGridEntityInterface : IReference

@@ -1,6 +1,6 @@
 using Kelo.Engine;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>One item slot of a recycling grid row and its view: the child named "Bg", else any descendant that is one.</summary>
 public sealed class MyGridItemHolder<T>

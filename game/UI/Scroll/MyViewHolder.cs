@@ -1,6 +1,6 @@
 using Kelo.Engine;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>A cell of a recycling list and the view found on its root.</summary>
 public sealed class MyViewHolder<T>

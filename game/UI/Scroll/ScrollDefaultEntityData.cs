@@ -1,7 +1,7 @@
 using Kelo.Engine.UI;
 using VoreRuvid;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>The cell record of the one-entity lists: the cell entity is named after <typeparamref name="T"/>'s short class name.</summary>
 public sealed class ScrollDefaultEntityData<T> : ScrollGridEntityData<T>

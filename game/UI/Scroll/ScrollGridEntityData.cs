@@ -1,7 +1,7 @@
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>
 /// A cell record whose cell is an entity of logic <typeparamref name="TCell"/> built from the prefab named

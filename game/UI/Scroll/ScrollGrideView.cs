@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>
 /// A grid over the engine's recycling list on the same node: each recycled cell is a row whose first

@@ -1,6 +1,6 @@
 using VoreRuvid;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>What a list cell is shown with: its item, its layout record and its index. Pooled; the cell releases it when hidden.</summary>
 public sealed class ScrollNodeData : IReference

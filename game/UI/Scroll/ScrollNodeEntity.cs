@@ -1,10 +1,11 @@
 using System;
 using System.Numerics;
 using Kelo.Engine.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.Event;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>
 /// The base of every list cell: placed from its layout record when shown, it follows the record when the

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>A list over the engine's recycling list on the same node: each cell given an index is refreshed with that item.</summary>
 public sealed class ScrollView<T> : Component

@@ -5,7 +5,7 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using VoreRuvid;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>
 /// The base of the virtualised lists: every item has a layout record in the content, and only the items

@@ -5,7 +5,7 @@ using Kelo.Engine.UI;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>
 /// A virtualised list of one cell entity type <typeparamref name="K"/>, each cell the size of the template

@@ -1,7 +1,7 @@
 using VoreRuvid;
 using VoreRuvid.Event;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>A list item's layout record moved; the cell shown for it follows.</summary>
 public sealed class ShowScrollEntityLocalChangeEventArg : GameEventArgs

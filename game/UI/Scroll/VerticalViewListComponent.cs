@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>A list that runs top to bottom.</summary>
 public class VerticalViewListComponent<K> : ScrollViewListOneEntityComponent<K>

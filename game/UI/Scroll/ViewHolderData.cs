@@ -3,7 +3,7 @@ using Kelo.Engine.UI;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Scroll;
 
 /// <summary>The layout record of one list item in the content's coordinates. Pooled.</summary>
 public sealed class ViewHolderData : IReference

@@ -1,7 +1,7 @@
 using Kelo.Engine;
 using Kelo.Engine.Animation;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Tools;
 
 /// <summary>On an animated model: relays the events its clips raise to <see cref="sendTarget"/>.</summary>
 public sealed class AnimationEvent : Component, IAnimationEventReceiver

@@ -4,7 +4,7 @@ using System.Numerics;
 using Kelo.Engine.Services;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Tools;
 
 /// <summary>Small numeric helpers: sectioned lookups, random numbers with exclusions, and grid placement.</summary>
 public static class ComTool

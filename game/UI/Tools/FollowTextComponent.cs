@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Tools;
 
 /// <summary>Keeps an icon glued to the left of a label whose width changes, and optionally keeps the pair centred.</summary>
 public sealed class FollowTextComponent : Component

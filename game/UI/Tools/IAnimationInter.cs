@@ -1,6 +1,6 @@
 using Kelo.Engine;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Tools;
 
 /// <summary>Receives the events a model's animation clips raise.</summary>
 public interface IAnimationInter

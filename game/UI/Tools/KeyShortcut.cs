@@ -3,7 +3,7 @@ using Kelo.Engine.Input;
 using Kelo.Engine.UI;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Tools;
 
 /// <summary>
 /// On a button: its key presses it exactly as a click would, while the button is shown and can be pressed and

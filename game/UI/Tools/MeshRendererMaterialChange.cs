@@ -1,7 +1,7 @@
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Tools;
 
 /// <summary>
 /// Switches the node's renderer between four author-set material sets. A material of the art kit is its

@@ -6,7 +6,7 @@ using Kelo.Engine.UI;
 using VoreRuvid.DataTable;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Tools;
 
 /// <summary>Scene-node helpers: component lookup, layers, sprites by name, per-axis position and scale setters, look rotations.</summary>
 public static class SceneExtension

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 
-namespace Kelo.Game.UI;
+namespace Kelo.Game.UI.Tools;
 
 /// <summary>Scrolls the main texture of one material of the node's renderer with game time.</summary>
 public sealed class UVscroll : Component

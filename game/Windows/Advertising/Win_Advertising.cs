@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 using Kelo.Engine.Services;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>
 /// The desktop ad break: a full-screen placeholder drawn while the simulated network shows an ad, with the

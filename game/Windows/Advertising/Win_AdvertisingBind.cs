@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the desktop ad break.</summary>
 public sealed class Win_AdvertisingBind : UIBindMonBehaviour

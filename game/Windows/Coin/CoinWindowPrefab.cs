@@ -4,10 +4,11 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows;
+namespace Kelo.Game.Windows.Coin;
 
 /// <summary>The coin window's layout: gold and diamonds side by side at the top of the screen, over the shop's back wall.</summary>
 public static class CoinWindowPrefab

@@ -1,5 +1,5 @@
 using System;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using MathSelf;
 using VoreRuvid.Event;
 

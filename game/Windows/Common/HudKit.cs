@@ -5,7 +5,7 @@ using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows;
+namespace Kelo.Game.Windows.Common;
 
 /// <summary>The pieces the HUD windows are made of: a full-screen form root, square icon buttons with a caption, red points and dark pills.</summary>
 public static class HudKit

@@ -5,10 +5,10 @@ using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows.Next;
+namespace Kelo.Game.Windows.Common;
 
-/// <summary>The pieces the toast, new-world, level and ad-break prefabs are made of.</summary>
-internal static class NextWindowKit
+/// <summary>The pieces the windows' prefabs are made of: form roots, lines of text, icons, backdrops and panels.</summary>
+internal static class WindowKit
 {
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);

@@ -1,7 +1,7 @@
 using System;
 using Kelo.Engine;
 
-namespace Kelo.Game.Content.Windows.Dress;
+namespace Kelo.Game.Windows.Dress;
 
 /// <summary>
 /// Puts the wardrobe, the item detail and the two box windows into a game scene: their prefabs and the

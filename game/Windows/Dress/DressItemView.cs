@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Tools;
 using VoreRuvid.Runtime;
 
 /// <summary>

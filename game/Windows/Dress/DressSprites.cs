@@ -4,7 +4,7 @@ using Kelo.Engine;
 using Kelo.Engine.Sprites;
 using Kelo.Game.Content.Art;
 
-namespace Kelo.Game.Content.Windows.Dress;
+namespace Kelo.Game.Windows.Dress;
 
 /// <summary>
 /// The equipment pictures, each drawn after the look the owner wears for it (hats, clothes and the tool in

@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>
 /// One slot bar of the wardrobe: the worn item's picture and level on a background of its quality's colour.

@@ -4,7 +4,8 @@ using Kelo.Engine;
 using Kelo.Engine.Animation;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
 
 /// <summary>
 /// A box waiting to be opened, under a dimmed light: a tap plays its opening and shows what it gave

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>
 /// What a box gave: the items grow in one after another (each 0.3 s, the first after 0.5 s), the

@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the box reveal: the drawn items appear in a grid, then OK.</summary>
 public sealed class Win_BoxInfo2Bind : UIBindMonBehaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>One item of the box reveal, in the same look as a wardrobe cell; a tap opens its detail, where it can be worn at once.</summary>
 public sealed class Win_Box_Child : EntiyLogicUIBindBehaviour<Win_Dress_ChildBind>

@@ -3,7 +3,8 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
 using VoreRuvid.DataTable;
 using VoreRuvid.Runtime;
 

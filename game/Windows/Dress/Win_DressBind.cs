@@ -1,5 +1,5 @@
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the wardrobe.</summary>
 public sealed class Win_DressBind : UIBindMonBehaviour

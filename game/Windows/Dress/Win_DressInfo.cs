@@ -1,6 +1,7 @@
 using System;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
 using VoreRuvid.Runtime;
 
 /// <summary>

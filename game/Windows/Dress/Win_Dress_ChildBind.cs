@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of an item cell, in the wardrobe's grid and in the box reveal.</summary>
 public sealed class Win_Dress_ChildBind : UIBindMonBehaviour

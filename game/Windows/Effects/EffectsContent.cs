@@ -1,7 +1,7 @@
 using System;
 using Kelo.Engine;
 
-namespace Kelo.Game.Content.Windows.Effects;
+namespace Kelo.Game.Windows.Effects;
 
 /// <summary>
 /// Puts the currency effects into a game scene: the effects layer and its flying icons, and the entity groups

@@ -2,7 +2,7 @@ using System;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime;

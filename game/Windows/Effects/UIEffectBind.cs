@@ -1,5 +1,5 @@
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>
 /// The effects layer's templates of one flying gold icon and one flying diamond icon. Each template is named

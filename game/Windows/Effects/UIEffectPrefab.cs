@@ -4,10 +4,11 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows.Effects;
+namespace Kelo.Game.Windows.Effects;
 
 /// <summary>
 /// The effects layer: a full-screen form above the HUD that draws nothing itself and lets every touch

@@ -1,6 +1,6 @@
 using System;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid.Event;
 using VoreRuvid.FlyGold;
 using VoreRuvid.Runtime;

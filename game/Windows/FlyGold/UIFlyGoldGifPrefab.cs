@@ -5,8 +5,9 @@ using Kelo.Engine.Input;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Windows.FlyGold;

@@ -1,7 +1,7 @@
 using System;
 using System.Globalization;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using MathSelf;
 using VoreRuvid.FlyGold;
 using VoreRuvid.Runtime;

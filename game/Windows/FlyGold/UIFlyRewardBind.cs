@@ -1,4 +1,4 @@
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the reward window: one panel per kind of reward; the window shows the one of its offer.</summary>
 public sealed class UIFlyRewardBind : UIBindMonBehaviour

@@ -4,9 +4,8 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Windows.FlyGold;
@@ -25,12 +24,12 @@ public static class UIFlyRewardPrefab
     public static Node Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        Node root = WindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         WindowInfo info = root.GetComponent<WindowInfo>()!;
         info.closeButton = UIFlyReward.CloseButton;
         info.defaultButton = UIFlyReward.AdButton;
         UIFlyRewardBind bind = root.AddComponent<UIFlyRewardBind>();
-        Node card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, Vector2.Zero, s_CardSize, UISprites.Panel, Palette.Cream).Node;
+        Node card = WindowKit.Panel(scene, root, "Card", WindowKit.Center, Vector2.Zero, s_CardSize, UISprites.Panel, Palette.Cream).Node;
 
         bind.Speed = Panel(scene, card, nameof(bind.Speed), IconSprites.Speed().Name);
         bind.Coin = Panel(scene, card, nameof(bind.Coin), FlyGoldSprites.ModelCoin);
@@ -52,26 +51,26 @@ public static class UIFlyRewardPrefab
         RectTransform rect = UIKit.Fill(scene, card, name);
         FlyInformation panel = rect.Node.AddComponent<FlyInformation>();
         Node p = rect.Node;
-        panel.title = NextWindowKit.Line(scene, p, "title", NextWindowKit.Top, new Vector2(0f, -86f), new Vector2(440f, 64f), string.Empty, 46f, Palette.Ink);
+        panel.title = WindowKit.Line(scene, p, "title", WindowKit.Top, new Vector2(0f, -86f), new Vector2(440f, 64f), string.Empty, 46f, Palette.Ink);
 
-        RectTransform glow = UIKit.At(scene, p, "Glow", NextWindowKit.Top, new Vector2(0f, -300f), new Vector2(380f, 380f));
+        RectTransform glow = UIKit.At(scene, p, "Glow", WindowKit.Top, new Vector2(0f, -300f), new Vector2(380f, 380f));
         UIKit.Image(glow, UISprites.Glow, Palette.GoldLight).RaycastTarget = false;
-        RectTransform container = UIKit.At(scene, p, nameof(panel.ModelContainerRotation), NextWindowKit.Top, new Vector2(0f, -300f), new Vector2(250f, 250f));
+        RectTransform container = UIKit.At(scene, p, nameof(panel.ModelContainerRotation), WindowKit.Top, new Vector2(0f, -300f), new Vector2(250f, 250f));
         UIKit.Image(container, model).RaycastTarget = false;
         panel.ModelContainerRotation = container.Node;
 
-        panel.txtReward = NextWindowKit.Line(scene, p, "txtReward", NextWindowKit.Top, new Vector2(0f, -480f), new Vector2(440f, 72f), string.Empty, 60f, Palette.OrangeDark);
-        panel.Desc = NextWindowKit.Paragraph(scene, p, "Desc", NextWindowKit.Top, new Vector2(0f, -566f), new Vector2(520f, 84f), string.Empty, 30f, Palette.InkSoft);
+        panel.txtReward = WindowKit.Line(scene, p, "txtReward", WindowKit.Top, new Vector2(0f, -480f), new Vector2(440f, 72f), string.Empty, 60f, Palette.OrangeDark);
+        panel.Desc = WindowKit.Paragraph(scene, p, "Desc", WindowKit.Top, new Vector2(0f, -566f), new Vector2(520f, 84f), string.Empty, 30f, Palette.InkSoft);
         return panel;
     }
 
     // The claim button: watching the ad pays the reward.
     private static void ClaimButton(Scene scene, Node card)
     {
-        Button button = UIKit.Button(scene, card, UIFlyReward.AdButton, NextWindowKit.Bottom, new Vector2(0f, 100f), new Vector2(360f, 116f), UISprites.ButtonGreen, ClaimCaption);
+        Button button = UIKit.Button(scene, card, UIFlyReward.AdButton, WindowKit.Bottom, new Vector2(0f, 100f), new Vector2(360f, 116f), UISprites.ButtonGreen, ClaimCaption);
         RectTransform tag = UIKit.At(scene, button.Node, "AdTag", Vector2.One, new Vector2(-34f, -8f), new Vector2(68f, 38f));
         UIKit.Image(tag, UISprites.ButtonRed).RaycastTarget = false;
-        Text ad = NextWindowKit.Line(scene, tag.Node, "AD", NextWindowKit.Center, new Vector2(0f, 1f), new Vector2(68f, 38f), "AD", 24f, Color.White);
+        Text ad = WindowKit.Line(scene, tag.Node, "AD", WindowKit.Center, new Vector2(0f, 1f), new Vector2(68f, 38f), "AD", 24f, Color.White);
         ad.SupportRichText = false;
     }
 }

@@ -1,7 +1,8 @@
 using System;
 using System.Globalization;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
 using VoreRuvid.FlyGold;
 
 /// <summary>

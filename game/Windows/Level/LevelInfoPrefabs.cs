@@ -3,10 +3,11 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows.Next;
+namespace Kelo.Game.Windows.Level;
 
 /// <summary>The level window (a tall card with a scrolling list and a close button) and its row.</summary>
 internal static class LevelInfoPrefabs
@@ -21,23 +22,23 @@ internal static class LevelInfoPrefabs
 
     public static Node BuildWindow(Scene scene)
     {
-        Node root = NextWindowKit.FormRoot(scene, WindowName, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        Node root = WindowKit.FormRoot(scene, WindowName, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         Win_LevelInfoBind bind = root.AddComponent<Win_LevelInfoBind>();
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -20f), new Vector2(700f, 1100f), UISprites.Panel, Palette.Cream);
+        RectTransform card = WindowKit.Panel(scene, root, "Card", WindowKit.Center, new Vector2(0f, -20f), new Vector2(700f, 1100f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
-        NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -70f), new Vector2(520f, 70f), "Upgrades", 48f, Palette.Ink);
+        WindowKit.Line(scene, c, "lb_Title", WindowKit.Top, new Vector2(0f, -70f), new Vector2(520f, 70f), "Upgrades", 48f, Palette.Ink);
         UIKit.Button(scene, c, CloseButton, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
 
-        RectTransform view = UIKit.Rect(scene, c, "RecycleList", NextWindowKit.Top, NextWindowKit.Top, new Vector2(0f, -140f), s_ViewSize, NextWindowKit.Top);
+        RectTransform view = UIKit.Rect(scene, c, "RecycleList", WindowKit.Top, WindowKit.Top, new Vector2(0f, -140f), s_ViewSize, WindowKit.Top);
         UIKit.Image(view, UISprites.PanelInset, Palette.PaperShade);
-        NextWindowKit.Paragraph(scene, view.Node, "EmptyTip", NextWindowKit.Center, Vector2.Zero, new Vector2(520f, 160f), "Every upgrade of this world is bought.", 32f, Palette.InkSoft)
+        WindowKit.Paragraph(scene, view.Node, "EmptyTip", WindowKit.Center, Vector2.Zero, new Vector2(520f, 160f), "Every upgrade of this world is bought.", 32f, Palette.InkSoft)
             .Node.SetActive(false);
         view.Node.AddComponent<RectMask>();
         ScrollRect scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        RectTransform content = UIKit.Rect(scene, view.Node, "Content", NextWindowKit.Top, NextWindowKit.Top, Vector2.Zero, s_ViewSize, NextWindowKit.Top);
+        RectTransform content = UIKit.Rect(scene, view.Node, "Content", WindowKit.Top, WindowKit.Top, Vector2.Zero, s_ViewSize, WindowKit.Top);
         scroll.Content = content;
-        RectTransform template = UIKit.At(scene, view.Node, "Template", NextWindowKit.Top, Vector2.Zero, RowSize);
+        RectTransform template = UIKit.At(scene, view.Node, "Template", WindowKit.Top, Vector2.Zero, RowSize);
         template.Node.SetActive(false);
         LevelUIScorllView list = view.Node.AddComponent<LevelUIScorllView>();
         list.ScrollRect = scroll;
@@ -64,11 +65,11 @@ internal static class LevelInfoPrefabs
         UIKit.Image(rect, UISprites.Panel, Palette.Paper);
         Win_LevelInfoChildBind bind = root.AddComponent<Win_LevelInfoChildBind>();
 
-        NextWindowKit.Panel(scene, root, "IconBack", NextWindowKit.Left, new Vector2(75f, 0f), new Vector2(110f, 110f), UISprites.Round, Palette.PaperShade)
+        WindowKit.Panel(scene, root, "IconBack", WindowKit.Left, new Vector2(75f, 0f), new Vector2(110f, 110f), UISprites.Round, Palette.PaperShade)
             .Node.GetComponent<Image>()!.RaycastTarget = false;
-        NextWindowKit.Icon(scene, root, "img", NextWindowKit.Left, new Vector2(75f, 0f), 90f, null);
-        NextWindowKit.Line(scene, root, "lb_Title", NextWindowKit.Left, new Vector2(295f, 28f), new Vector2(290f, 44f), string.Empty, 26f, Palette.Ink, TextAnchor.MiddleLeft);
-        NextWindowKit.Paragraph(scene, root, "lb_content", NextWindowKit.Left, new Vector2(295f, -24f), new Vector2(290f, 64f), string.Empty, 22f, Palette.InkSoft, TextAnchor.UpperLeft);
+        WindowKit.Icon(scene, root, "img", WindowKit.Left, new Vector2(75f, 0f), 90f, null);
+        WindowKit.Line(scene, root, "lb_Title", WindowKit.Left, new Vector2(295f, 28f), new Vector2(290f, 44f), string.Empty, 26f, Palette.Ink, TextAnchor.MiddleLeft);
+        WindowKit.Paragraph(scene, root, "lb_content", WindowKit.Left, new Vector2(295f, -24f), new Vector2(290f, 64f), string.Empty, 22f, Palette.InkSoft, TextAnchor.UpperLeft);
 
         Button button = BuildCostButton(scene, root, out BtnGoldComponent cost);
 
@@ -84,14 +85,14 @@ internal static class LevelInfoPrefabs
     // A green button with the gold icon and the price; a grey face covers it while the price is out of reach.
     private static Button BuildCostButton(Scene scene, Node row, out BtnGoldComponent cost)
     {
-        RectTransform rect = UIKit.At(scene, row, "btn_Level", NextWindowKit.Right, new Vector2(-100f, 0f), new Vector2(170f, 86f));
+        RectTransform rect = UIKit.At(scene, row, "btn_Level", WindowKit.Right, new Vector2(-100f, 0f), new Vector2(170f, 86f));
         Image face = UIKit.Image(rect, UISprites.ButtonGreen);
         Button button = rect.Node.AddComponent<Button>();
         button.TargetGraphic = face;
         Image grey = UIKit.Image(UIKit.Fill(scene, rect.Node, "Unactive"), UISprites.ButtonGrey);
         grey.RaycastTarget = false;
-        NextWindowKit.Icon(scene, rect.Node, "Icon", NextWindowKit.Left, new Vector2(32f, 3f), 44f, "Gold");
-        Text label = NextWindowKit.Line(scene, rect.Node, "lb_cost", NextWindowKit.Left, new Vector2(105f, 3f), new Vector2(110f, 50f), string.Empty, 30f, Color.White);
+        WindowKit.Icon(scene, rect.Node, "Icon", WindowKit.Left, new Vector2(32f, 3f), 44f, "Gold");
+        Text label = WindowKit.Line(scene, rect.Node, "lb_cost", WindowKit.Left, new Vector2(105f, 3f), new Vector2(110f, 50f), string.Empty, 30f, Color.White);
         cost = rect.Node.AddComponent<BtnGoldComponent>();
         cost.m_unactive = grey.Node;
         cost.lb_cost = label;

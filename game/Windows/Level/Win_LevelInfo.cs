@@ -1,7 +1,8 @@
 using System;
 using System.Collections.Generic;
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 using VoreRuvid.DataNode;
 using VoreRuvid.Event;
 

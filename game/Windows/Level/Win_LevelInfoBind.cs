@@ -1,5 +1,5 @@
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the level window.</summary>
 public sealed class Win_LevelInfoBind : UIBindMonBehaviour

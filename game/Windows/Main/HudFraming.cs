@@ -4,9 +4,10 @@ using Kelo.Engine;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Worlds;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows;
+namespace Kelo.Game.Windows.Main;
 
 /// <summary>
 /// Places the main window's two button columns for the window's shape: on a screen with room beside the

@@ -1,20 +1,15 @@
 using System;
 using Kelo.Engine;
 
-namespace Kelo.Game.Content.Windows;
+namespace Kelo.Game.Windows.Main;
 
-/// <summary>
-/// Puts the main and coin windows into a game scene: their prefabs and the lookup through which the world
-/// finds their buttons and currency icons.
-/// </summary>
+/// <summary>Puts the main window into a game scene: its prefab and the look-up through which the world finds its buttons.</summary>
 public static class MainWindowContent
 {
     public static void Register(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Prefabs.Register(MainWindowPrefab.Name, MainWindowPrefab.Build);
-        scene.Prefabs.Register(CoinWindowPrefab.Name, CoinWindowPrefab.Build);
         WindowPartFinders.Register(WindowParts.MainWindow, WindowPartFinders.FindIn<Win_MainWindow>);
-        WindowPartFinders.Register(WindowParts.CoinWindow, WindowPartFinders.FindIn<Win_CoinWindow>);
     }
 }

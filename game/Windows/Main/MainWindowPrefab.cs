@@ -4,10 +4,11 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows;
+namespace Kelo.Game.Windows.Main;
 
 /// <summary>
 /// The main window's layout at the 750 × 1334 reference: the

@@ -1,9 +1,9 @@
 using Kelo.Engine;
 using Kelo.Engine.Input;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Tools;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows;
+namespace Kelo.Game.Windows.Main;
 
 /// <summary>
 /// The main window's keys: <see cref="Keys"/> puts a <see cref="KeyShortcut"/> on each of its buttons, and

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Tools;
 
-namespace Kelo.Game.Content.Windows;
+namespace Kelo.Game.Windows.Main;
 
 /// <summary>
 /// The main window's tooltip: while the pointer rests on a button with a key, a dark strip beside it names

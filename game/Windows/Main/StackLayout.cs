@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.Content.Windows;
+namespace Kelo.Game.Windows.Main;
 
 /// <summary>
 /// Lines up the active children of its node one <see cref="Step"/> apart, so that buttons hidden for the

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.DataNode;
 using VoreRuvid.Event;

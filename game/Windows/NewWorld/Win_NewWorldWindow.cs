@@ -1,9 +1,9 @@
 using System;
 using System.Globalization;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
-using VoreRuvid.Event;
+using Kelo.Game.UI.Binding;
 using MathSelf;
+using VoreRuvid.Event;
 using VoreRuvid.Runtime;
 
 /// <summary>

@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the new-world window.</summary>
 public sealed class Win_NewWorldWindowBind : UIBindMonBehaviour

@@ -1,7 +1,7 @@
 using System;
 using Kelo.Engine;
 
-namespace Kelo.Game.Content.Windows.OffLine;
+namespace Kelo.Game.Windows.OffLine;
 
 /// <summary>Puts the offline earnings window's prefab into a game scene.</summary>
 public static class OfflineContent

@@ -3,11 +3,11 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows.OffLine;
+namespace Kelo.Game.Windows.OffLine;
 
 /// <summary>
 /// The offline earnings window: a card that says how long the player was away and for how long the shop
@@ -19,24 +19,24 @@ internal static class OfflineWindowPrefab
 
     public static Node Build(Scene scene)
     {
-        Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        Node root = WindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         // Closing from the keyboard collects the plain amount, as the Collect button does.
         WindowInfo info = root.GetComponent<WindowInfo>()!;
         info.closeButton = Win_OfflineWindow.CloseButton;
         info.defaultButton = Win_OfflineWindow.CloseButton;
         Win_OfflineWindowBind bind = root.AddComponent<Win_OfflineWindowBind>();
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -20f), new Vector2(660f, 900f), UISprites.Panel, Palette.Cream);
+        RectTransform card = WindowKit.Panel(scene, root, "Card", WindowKit.Center, new Vector2(0f, -20f), new Vector2(660f, 900f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
-        NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -72f), new Vector2(560f, 70f), "Welcome back!", 50f, Palette.Ink);
-        NextWindowKit.Paragraph(scene, c, "txtAway", NextWindowKit.Top, new Vector2(0f, -150f), new Vector2(580f, 50f), string.Empty, 32f, Palette.Ink);
-        NextWindowKit.Paragraph(scene, c, "txtEarned", NextWindowKit.Top, new Vector2(0f, -240f), new Vector2(600f, 120f), string.Empty, 26f, Palette.InkSoft);
+        WindowKit.Line(scene, c, "lb_Title", WindowKit.Top, new Vector2(0f, -72f), new Vector2(560f, 70f), "Welcome back!", 50f, Palette.Ink);
+        WindowKit.Paragraph(scene, c, "txtAway", WindowKit.Top, new Vector2(0f, -150f), new Vector2(580f, 50f), string.Empty, 32f, Palette.Ink);
+        WindowKit.Paragraph(scene, c, "txtEarned", WindowKit.Top, new Vector2(0f, -240f), new Vector2(600f, 120f), string.Empty, 26f, Palette.InkSoft);
 
-        RectTransform reward = NextWindowKit.Panel(scene, c, "Reward", NextWindowKit.Center, new Vector2(0f, 40f), new Vector2(440f, 150f), UISprites.PanelInset, Palette.PaperShade);
-        NextWindowKit.Icon(scene, reward.Node, "startNode", NextWindowKit.Left, new Vector2(85f, 0f), 104f, "Gold");
-        NextWindowKit.Line(scene, reward.Node, "rewardCount", NextWindowKit.Left, new Vector2(275f, 0f), new Vector2(260f, 80f), string.Empty, 64f, Palette.Ink);
+        RectTransform reward = WindowKit.Panel(scene, c, "Reward", WindowKit.Center, new Vector2(0f, 40f), new Vector2(440f, 150f), UISprites.PanelInset, Palette.PaperShade);
+        WindowKit.Icon(scene, reward.Node, "startNode", WindowKit.Left, new Vector2(85f, 0f), 104f, "Gold");
+        WindowKit.Line(scene, reward.Node, "rewardCount", WindowKit.Left, new Vector2(275f, 0f), new Vector2(260f, 80f), string.Empty, 64f, Palette.Ink);
 
         BuildAdButton(scene, c);
-        UIKit.Button(scene, c, Win_OfflineWindow.CloseButton, NextWindowKit.Bottom, new Vector2(0f, 100f), new Vector2(320f, 100f), UISprites.ButtonBlue, "Collect");
+        UIKit.Button(scene, c, Win_OfflineWindow.CloseButton, WindowKit.Bottom, new Vector2(0f, 100f), new Vector2(320f, 100f), UISprites.ButtonBlue, "Collect");
 
         var binder = new PrefabBinder(root, Name, bind);
         bind.rewardCount = binder.Get<Text>(nameof(bind.rewardCount), "rewardCount");
@@ -53,13 +53,13 @@ internal static class OfflineWindowPrefab
     // A green button with the doubling badge, what it does and the doubled amount beside a coin.
     private static void BuildAdButton(Scene scene, Node card)
     {
-        RectTransform rect = UIKit.At(scene, card, Win_OfflineWindow.AdButton, NextWindowKit.Center, new Vector2(0f, -170f), new Vector2(460f, 136f));
+        RectTransform rect = UIKit.At(scene, card, Win_OfflineWindow.AdButton, WindowKit.Center, new Vector2(0f, -170f), new Vector2(460f, 136f));
         Image face = UIKit.Image(rect, UISprites.ButtonGreen);
         Button button = rect.Node.AddComponent<Button>();
         button.TargetGraphic = face;
-        NextWindowKit.Icon(scene, rect.Node, "Icon", NextWindowKit.Left, new Vector2(72f, 4f), 96f, "Double");
-        NextWindowKit.Line(scene, rect.Node, "txtAdCaption", NextWindowKit.Left, new Vector2(280f, 30f), new Vector2(300f, 44f), Win_OfflineWindow.AdCaption, 32f, Color.White);
-        NextWindowKit.Icon(scene, rect.Node, "img_Gold", NextWindowKit.Left, new Vector2(176f, -26f), 48f, "Gold");
-        NextWindowKit.Line(scene, rect.Node, "txtNext", NextWindowKit.Left, new Vector2(316f, -24f), new Vector2(200f, 52f), string.Empty, 42f, Color.White, TextAnchor.MiddleLeft);
+        WindowKit.Icon(scene, rect.Node, "Icon", WindowKit.Left, new Vector2(72f, 4f), 96f, "Double");
+        WindowKit.Line(scene, rect.Node, "txtAdCaption", WindowKit.Left, new Vector2(280f, 30f), new Vector2(300f, 44f), Win_OfflineWindow.AdCaption, 32f, Color.White);
+        WindowKit.Icon(scene, rect.Node, "img_Gold", WindowKit.Left, new Vector2(176f, -26f), 48f, "Gold");
+        WindowKit.Line(scene, rect.Node, "txtNext", WindowKit.Left, new Vector2(316f, -24f), new Vector2(200f, 52f), string.Empty, 42f, Color.White, TextAnchor.MiddleLeft);
     }
 }

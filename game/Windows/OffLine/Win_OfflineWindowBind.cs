@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the offline earnings window.</summary>
 public sealed class Win_OfflineWindowBind : UIBindMonBehaviour

@@ -3,7 +3,7 @@ using System.Text;
 using Kelo.Engine.Input;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using Kelo.Game.Windows.Settings;
 using MathSelf;
 using VoreRuvid;

@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the prize wheel.</summary>
 public sealed class SpinArtWin : UIBindMonBehaviour

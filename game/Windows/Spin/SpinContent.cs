@@ -1,7 +1,7 @@
 using System;
 using Kelo.Engine;
 
-namespace Kelo.Game.Content.Windows.Spin;
+namespace Kelo.Game.Windows.Spin;
 
 /// <summary>Puts the prize wheel's prefab into a game scene.</summary>
 public static class SpinContent

@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>One segment of the prize wheel: the prize's icon and its amount.</summary>
 public sealed class SpinItemArtView : AutoBindBehaviour

@@ -4,7 +4,7 @@ using Kelo.Engine;
 using Kelo.Engine.Sprites;
 using Kelo.Game.Content.Art;
 
-namespace Kelo.Game.Content.Windows.Spin;
+namespace Kelo.Game.Windows.Spin;
 
 /// <summary>
 /// The prize wheel's art: a disc of six coloured segments in a gold rim, the first at the top and the others

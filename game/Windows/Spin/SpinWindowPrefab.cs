@@ -3,11 +3,11 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows.Spin;
+namespace Kelo.Game.Windows.Spin;
 
 /// <summary>
 /// The prize wheel window: a card with the wheel, the pointer over its top, a line that tells what the last
@@ -28,28 +28,28 @@ internal static class SpinWindowPrefab
 
     public static Node Build(Scene scene)
     {
-        Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        Node root = WindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         WindowInfo info = root.GetComponent<WindowInfo>()!;
         info.closeButton = Win_SpinWindow.CloseButton;
         info.defaultButton = Win_SpinWindow.SpinButton;
         SpinArtWin bind = root.AddComponent<SpinArtWin>();
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -30f), new Vector2(700f, 1080f), UISprites.Panel, Palette.Cream);
+        RectTransform card = WindowKit.Panel(scene, root, "Card", WindowKit.Center, new Vector2(0f, -30f), new Vector2(700f, 1080f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
-        NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -70f), new Vector2(520f, 70f), "Prize Wheel", 48f, Palette.Ink);
+        WindowKit.Line(scene, c, "lb_Title", WindowKit.Top, new Vector2(0f, -70f), new Vector2(520f, 70f), "Prize Wheel", 48f, Palette.Ink);
         UIKit.Button(scene, c, Win_SpinWindow.CloseButton, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
 
-        RectTransform wheel = UIKit.At(scene, c, WheelName, NextWindowKit.Center, s_WheelCentre, new Vector2(WheelDiameter));
+        RectTransform wheel = UIKit.At(scene, c, WheelName, WindowKit.Center, s_WheelCentre, new Vector2(WheelDiameter));
         UIKit.Image(wheel, SpinSprites.Wheel).RaycastTarget = false;
         for (int k = 0; k < SpinSprites.SegmentColors.Length; k++)
         {
             BuildSegment(scene, wheel.Node, k);
         }
 
-        NextWindowKit.Icon(scene, c, "Pointer", NextWindowKit.Center, s_WheelCentre + new Vector2(0f, (WheelDiameter / 2f) + 16f), 1f, SpinSprites.Pointer)
+        WindowKit.Icon(scene, c, "Pointer", WindowKit.Center, s_WheelCentre + new Vector2(0f, (WheelDiameter / 2f) + 16f), 1f, SpinSprites.Pointer)
             .RectTransform.SizeDelta = new Vector2(84f, 112f);
 
-        NextWindowKit.Paragraph(scene, c, "txtResult", NextWindowKit.Center, new Vector2(0f, s_WheelCentre.Y - (WheelDiameter / 2f) - 60f), new Vector2(620f, 80f), Win_SpinWindow.IdleText, 34f, Palette.InkSoft);
-        UIKit.Button(scene, c, Win_SpinWindow.SpinButton, NextWindowKit.Bottom, new Vector2(0f, 110f), new Vector2(340f, 112f), UISprites.ButtonGreen, "Spin", "Star");
+        WindowKit.Paragraph(scene, c, "txtResult", WindowKit.Center, new Vector2(0f, s_WheelCentre.Y - (WheelDiameter / 2f) - 60f), new Vector2(620f, 80f), Win_SpinWindow.IdleText, 34f, Palette.InkSoft);
+        UIKit.Button(scene, c, Win_SpinWindow.SpinButton, WindowKit.Bottom, new Vector2(0f, 110f), new Vector2(340f, 112f), UISprites.ButtonGreen, "Spin", "Star");
 
         var binder = new PrefabBinder(root, Name, bind);
         bind.btnSpin = binder.Get<Button>(nameof(bind.btnSpin), Win_SpinWindow.SpinButton);
@@ -66,10 +66,10 @@ internal static class SpinWindowPrefab
     {
         float degrees = k * Win_SpinWindow.SegmentDegrees;
         float rad = degrees * System.MathF.PI / 180f;
-        RectTransform rect = UIKit.At(scene, wheel, "Segment" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), NextWindowKit.Center, new Vector2(SegmentRadius * System.MathF.Sin(rad), SegmentRadius * System.MathF.Cos(rad)), s_SegmentSize);
+        RectTransform rect = UIKit.At(scene, wheel, "Segment" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), WindowKit.Center, new Vector2(SegmentRadius * System.MathF.Sin(rad), SegmentRadius * System.MathF.Cos(rad)), s_SegmentSize);
         SpinItemArtView view = rect.Node.AddComponent<SpinItemArtView>();
         Color ink = SpinSprites.SegmentColors[k] == Palette.Gold || SpinSprites.SegmentColors[k] == Palette.Diamond ? Palette.Ink : Color.White;
-        view.imgIcon = NextWindowKit.Icon(scene, rect.Node, "imgIcon", NextWindowKit.Center, new Vector2(0f, 36f), 92f, null);
-        view.txtCount = NextWindowKit.Line(scene, rect.Node, "txtCount", NextWindowKit.Center, new Vector2(0f, -40f), new Vector2(160f, 56f), string.Empty, 40f, ink);
+        view.imgIcon = WindowKit.Icon(scene, rect.Node, "imgIcon", WindowKit.Center, new Vector2(0f, 36f), 92f, null);
+        view.txtCount = WindowKit.Line(scene, rect.Node, "txtCount", WindowKit.Center, new Vector2(0f, -40f), new Vector2(160f, 56f), string.Empty, 40f, ink);
     }
 }

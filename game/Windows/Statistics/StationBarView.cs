@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Tools;
 
 /// <summary>
 /// One station's row: its item, a bar of the units made per minute over a bar of the units ordered per

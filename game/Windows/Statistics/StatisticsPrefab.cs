@@ -3,8 +3,8 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Windows.Statistics;
@@ -34,17 +34,17 @@ public static class StatisticsPrefab
 
     public static Node Build(Scene scene)
     {
-        Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        Node root = WindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         Win_StatisticsBind bind = root.AddComponent<Win_StatisticsBind>();
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, Win_Statistics.CardCentreY), new Vector2(CardWidth, Win_Statistics.CardBaseHeight + (2f * Win_Statistics.RowStep)), UISprites.Panel, Palette.Cream);
+        RectTransform card = WindowKit.Panel(scene, root, "Card", WindowKit.Center, new Vector2(0f, Win_Statistics.CardCentreY), new Vector2(CardWidth, Win_Statistics.CardBaseHeight + (2f * Win_Statistics.RowStep)), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
-        NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -58f), new Vector2(520f, 70f), "Shop statistics", 44f, Palette.Ink);
+        WindowKit.Line(scene, c, "lb_Title", WindowKit.Top, new Vector2(0f, -58f), new Vector2(520f, 70f), "Shop statistics", 44f, Palette.Ink);
         UIKit.Button(scene, c, CloseButton, new Vector2(1f, 1f), new Vector2(-62f, -62f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
-        NextWindowKit.Line(scene, c, "lb_ChartTitle", NextWindowKit.Top, new Vector2(0f, -118f), new Vector2(600f, 36f), "Gold per minute, last 60 minutes", 26f, Palette.InkSoft);
+        WindowKit.Line(scene, c, "lb_ChartTitle", WindowKit.Top, new Vector2(0f, -118f), new Vector2(600f, 36f), "Gold per minute, last 60 minutes", 26f, Palette.InkSoft);
 
         bind.Chart = BuildChart(scene, c);
-        bind.lb_ThisMinute = NextWindowKit.Line(scene, c, "lb_ThisMinute", NextWindowKit.Top, new Vector2(0f, -452f), new Vector2(620f, 36f), string.Empty, 26f, Palette.Ink);
-        Text legend = NextWindowKit.Line(scene, c, "lb_Legend", NextWindowKit.Top, new Vector2(0f, -495f), new Vector2(640f, 36f), "Units a minute: <color=#3E9E3A>made</color> / <color=#E0741A>ordered</color>, and the wait for one", 24f, Palette.InkSoft);
+        bind.lb_ThisMinute = WindowKit.Line(scene, c, "lb_ThisMinute", WindowKit.Top, new Vector2(0f, -452f), new Vector2(620f, 36f), string.Empty, 26f, Palette.Ink);
+        Text legend = WindowKit.Line(scene, c, "lb_Legend", WindowKit.Top, new Vector2(0f, -495f), new Vector2(640f, 36f), "Units a minute: <color=#3E9E3A>made</color> / <color=#E0741A>ordered</color>, and the wait for one", 24f, Palette.InkSoft);
         legend.SupportRichText = true;
 
         bind.StationRows = new StationBarView[RowCount];
@@ -53,12 +53,12 @@ public static class StatisticsPrefab
             bind.StationRows[i] = BuildRow(scene, c, i);
         }
 
-        RectTransform footer = UIKit.Rect(scene, c, "Footer", NextWindowKit.Top, NextWindowKit.Top, new Vector2(0f, -RowsTop - Win_Statistics.RowStep), new Vector2(640f, 235f), NextWindowKit.Top);
+        RectTransform footer = UIKit.Rect(scene, c, "Footer", WindowKit.Top, WindowKit.Top, new Vector2(0f, -RowsTop - Win_Statistics.RowStep), new Vector2(640f, 235f), WindowKit.Top);
         bind.Footer = footer;
-        bind.lb_Counter = NextWindowKit.Line(scene, footer.Node, "lb_Counter", NextWindowKit.Top, new Vector2(0f, -34f), new Vector2(640f, 40f), string.Empty, 24f, Palette.Ink);
-        RectTransform note = NextWindowKit.Panel(scene, footer.Node, "BottleneckNote", NextWindowKit.Top, new Vector2(0f, -135f), new Vector2(640f, 150f), UISprites.PanelInset, Palette.PaperShade);
-        bind.lb_Bottleneck = NextWindowKit.Paragraph(scene, note.Node, "lb_Bottleneck", NextWindowKit.Left, new Vector2(232f, 0f), new Vector2(440f, 136f), string.Empty, 24f, Palette.Ink, TextAnchor.MiddleLeft);
-        Button relief = UIKit.Button(scene, note.Node, Win_Statistics.ReliefButton, NextWindowKit.Right, new Vector2(-92f, 0f), new Vector2(160f, 84f), UISprites.ButtonGreen, "Open");
+        bind.lb_Counter = WindowKit.Line(scene, footer.Node, "lb_Counter", WindowKit.Top, new Vector2(0f, -34f), new Vector2(640f, 40f), string.Empty, 24f, Palette.Ink);
+        RectTransform note = WindowKit.Panel(scene, footer.Node, "BottleneckNote", WindowKit.Top, new Vector2(0f, -135f), new Vector2(640f, 150f), UISprites.PanelInset, Palette.PaperShade);
+        bind.lb_Bottleneck = WindowKit.Paragraph(scene, note.Node, "lb_Bottleneck", WindowKit.Left, new Vector2(232f, 0f), new Vector2(440f, 136f), string.Empty, 24f, Palette.Ink, TextAnchor.MiddleLeft);
+        Button relief = UIKit.Button(scene, note.Node, Win_Statistics.ReliefButton, WindowKit.Right, new Vector2(-92f, 0f), new Vector2(160f, 84f), UISprites.ButtonGreen, "Open");
         bind.btnRelief = relief;
         bind.lb_ReliefCaption = relief.Node.FindChild("Caption")?.GetComponent<Text>();
         bind.Card = card;
@@ -71,7 +71,7 @@ public static class StatisticsPrefab
 
     private static StatisticsChartView BuildChart(Scene scene, Node card)
     {
-        RectTransform panel = NextWindowKit.Panel(scene, card, "ChartPanel", NextWindowKit.Top, new Vector2(0f, -285f), new Vector2(640f, 280f), UISprites.PanelInset, Palette.Paper);
+        RectTransform panel = WindowKit.Panel(scene, card, "ChartPanel", WindowKit.Top, new Vector2(0f, -285f), new Vector2(640f, 280f), UISprites.PanelInset, Palette.Paper);
         StatisticsChartView chart = panel.Node.AddComponent<StatisticsChartView>();
         RectTransform plot = UIKit.Rect(scene, panel.Node, "Plot", s_BottomLeft, s_BottomLeft, new Vector2(105f, 50f), s_PlotSize, s_BottomLeft);
         chart.Plot = plot;
@@ -108,7 +108,7 @@ public static class StatisticsPrefab
             chart.Dots[i] = dot;
         }
 
-        Text empty = NextWindowKit.Paragraph(scene, p, "EmptyTip", NextWindowKit.Center, new Vector2(0f, 20f), new Vector2(460f, 100f), "The chart adds a point for every minute you play.", 26f, Palette.InkSoft);
+        Text empty = WindowKit.Paragraph(scene, p, "EmptyTip", WindowKit.Center, new Vector2(0f, 20f), new Vector2(460f, 100f), "The chart adds a point for every minute you play.", 26f, Palette.InkSoft);
         chart.EmptyTip = empty.Node;
         return chart;
     }
@@ -123,26 +123,26 @@ public static class StatisticsPrefab
     private static StationBarView BuildRow(Scene scene, Node card, int index)
     {
         float y = -RowsTop - (Win_Statistics.RowStep / 2f) - (index * Win_Statistics.RowStep);
-        RectTransform rect = UIKit.At(scene, card, "Station" + index, NextWindowKit.Top, new Vector2(0f, y), new Vector2(640f, Win_Statistics.RowStep - 4f));
+        RectTransform rect = UIKit.At(scene, card, "Station" + index, WindowKit.Top, new Vector2(0f, y), new Vector2(640f, Win_Statistics.RowStep - 4f));
         UIKit.Image(rect, UISprites.Panel, Palette.Paper).RaycastTarget = false;
         StationBarView view = rect.Node.AddComponent<StationBarView>();
         Node r = rect.Node;
-        view.Icon = NextWindowKit.Icon(scene, r, "Icon", NextWindowKit.Left, new Vector2(32f, 0f), 42f, null);
-        view.Name = NextWindowKit.Line(scene, r, "Name", NextWindowKit.Left, new Vector2(132f, 0f), new Vector2(140f, 34f), string.Empty, 24f, Palette.Ink, TextAnchor.MiddleLeft);
-        RectTransform track = NextWindowKit.Panel(scene, r, "Track", NextWindowKit.Left, new Vector2(210f + (BarWidth / 2f), 0f), new Vector2(BarWidth, 40f), UISprites.BarTrack, Palette.PaperShade);
+        view.Icon = WindowKit.Icon(scene, r, "Icon", WindowKit.Left, new Vector2(32f, 0f), 42f, null);
+        view.Name = WindowKit.Line(scene, r, "Name", WindowKit.Left, new Vector2(132f, 0f), new Vector2(140f, 34f), string.Empty, 24f, Palette.Ink, TextAnchor.MiddleLeft);
+        RectTransform track = WindowKit.Panel(scene, r, "Track", WindowKit.Left, new Vector2(210f + (BarWidth / 2f), 0f), new Vector2(BarWidth, 40f), UISprites.BarTrack, Palette.PaperShade);
         track.Node.GetComponent<Image>()!.RaycastTarget = false;
         view.MadeBar = Bar(scene, track.Node, "Made", 9f, Palette.Green);
         view.OrderedBar = Bar(scene, track.Node, "Ordered", -9f, Palette.Orange);
         view.BarWidth = BarWidth;
-        view.Figures = NextWindowKit.Line(scene, r, "Figures", NextWindowKit.Left, new Vector2(540f, 11f), new Vector2(170f, 28f), string.Empty, 22f, Palette.Ink);
-        view.Wait = NextWindowKit.Line(scene, r, "Wait", NextWindowKit.Left, new Vector2(540f, -13f), new Vector2(170f, 28f), string.Empty, 22f, Palette.InkSoft);
+        view.Figures = WindowKit.Line(scene, r, "Figures", WindowKit.Left, new Vector2(540f, 11f), new Vector2(170f, 28f), string.Empty, 22f, Palette.Ink);
+        view.Wait = WindowKit.Line(scene, r, "Wait", WindowKit.Left, new Vector2(540f, -13f), new Vector2(170f, 28f), string.Empty, 22f, Palette.InkSoft);
         rect.Node.SetActive(false);
         return view;
     }
 
     private static RectTransform Bar(Scene scene, Node track, string name, float y, Color color)
     {
-        RectTransform bar = UIKit.At(scene, track, name, NextWindowKit.Left, new Vector2(3f, y), new Vector2(6f, 14f));
+        RectTransform bar = UIKit.At(scene, track, name, WindowKit.Left, new Vector2(3f, y), new Vector2(6f, 14f));
         UIKit.Image(bar, null, color).RaycastTarget = false;
         return bar;
     }

@@ -4,9 +4,9 @@ using System.Globalization;
 using Kelo.Engine;
 using Kelo.Engine.Input;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
-using MathSelf;
+using Kelo.Game.UI.Binding;
 using Kelo.Game.Windows.Statistics;
+using MathSelf;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 

@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of the statistics window.</summary>
 public sealed class Win_StatisticsBind : UIBindMonBehaviour

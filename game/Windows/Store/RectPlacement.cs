@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.Content.Windows.Store;
+namespace Kelo.Game.Windows.Store;
 
 /// <summary>Where a rectangle sits in its parent: anchors, position and size, to put it back later.</summary>
 public readonly record struct RectPlacement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Position, Vector2 Size)

@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 using VoreRuvid;
 
 /// <summary>The grid record of a store section title: its text, shown as a <see cref="UIStore_Title"/>. Pooled.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
+using Kelo.Game.UI.Tools;
 
 /// <summary>What the store's cells share: taking their grid entry's size, and a label with an icon before its text.</summary>
 public static class StoreCells

@@ -1,7 +1,7 @@
 using System;
 using Kelo.Engine;
 
-namespace Kelo.Game.Content.Windows.Store;
+namespace Kelo.Game.Windows.Store;
 
 /// <summary>Registers the store in a scene: its window, its two offer cells and its section title.</summary>
 public static class StoreContent

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 
-namespace Kelo.Game.Content.Windows.Store;
+namespace Kelo.Game.Windows.Store;
 
 /// <summary>
 /// Arranges an offer card for the size the grid gives it: a card about as tall as it is wide stacks the

@@ -3,11 +3,12 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Content.Windows.Store;
+namespace Kelo.Game.Windows.Store;
 
 /// <summary>
 /// The store's layout: a full-screen sheet with a header under the coin counters and a scrolling grid
@@ -33,22 +34,22 @@ internal static class StorePrefabs
 
     public static Node BuildWindow(Scene scene)
     {
-        Node root = NextWindowKit.FormRoot(scene, WindowName, WindowType.Normal, true, OpenAnimType.Alpha, OpenAnimType.None);
-        NextWindowKit.Backdrop(scene, root, "Backdrop", Palette.Cream);
+        Node root = WindowKit.FormRoot(scene, WindowName, WindowType.Normal, true, OpenAnimType.Alpha, OpenAnimType.None);
+        WindowKit.Backdrop(scene, root, "Backdrop", Palette.Cream);
         UIStoreBind bind = root.AddComponent<UIStoreBind>();
 
-        RectTransform header = UIKit.Rect(scene, root, "Header", s_TopLeft, Vector2.One, Vector2.Zero, new Vector2(0f, HeaderHeight), NextWindowKit.Top);
+        RectTransform header = UIKit.Rect(scene, root, "Header", s_TopLeft, Vector2.One, Vector2.Zero, new Vector2(0f, HeaderHeight), WindowKit.Top);
         UIKit.Image(header, null, Palette.Orange);
-        UIKit.Image(UIKit.Rect(scene, header.Node, "Edge", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 8f), NextWindowKit.Bottom), null, Palette.OrangeDark)
+        UIKit.Image(UIKit.Rect(scene, header.Node, "Edge", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 8f), WindowKit.Bottom), null, Palette.OrangeDark)
             .RaycastTarget = false;
-        NextWindowKit.Line(scene, header.Node, "lb_Title", NextWindowKit.Bottom, new Vector2(0f, 54f), new Vector2(400f, 70f), "Shop", 50f, Color.White);
+        WindowKit.Line(scene, header.Node, "lb_Title", WindowKit.Bottom, new Vector2(0f, 54f), new Vector2(400f, 70f), "Shop", 50f, Color.White);
         UIKit.Button(scene, header.Node, CloseButton, new Vector2(1f, 0f), new Vector2(-66f, 54f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
 
-        RectTransform view = UIKit.Rect(scene, root, "RecycleList", Vector2.Zero, Vector2.One, new Vector2(0f, -HeaderHeight), new Vector2(0f, -HeaderHeight - BottomInset), NextWindowKit.Top);
+        RectTransform view = UIKit.Rect(scene, root, "RecycleList", Vector2.Zero, Vector2.One, new Vector2(0f, -HeaderHeight), new Vector2(0f, -HeaderHeight - BottomInset), WindowKit.Top);
         view.Node.AddComponent<RectMask>();
         ScrollRect scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        RectTransform content = UIKit.Rect(scene, view.Node, "Content", NextWindowKit.Top, NextWindowKit.Top, Vector2.Zero, Vector2.Zero, NextWindowKit.Top);
+        RectTransform content = UIKit.Rect(scene, view.Node, "Content", WindowKit.Top, WindowKit.Top, Vector2.Zero, Vector2.Zero, WindowKit.Top);
         scroll.Content = content;
         Template(scene, view.Node, UIStore.Child1, Child1Size);
         Template(scene, view.Node, UIStore.Child3, Child3Size);
@@ -85,7 +86,7 @@ internal static class StorePrefabs
         root.AddComponent<UIStoreTitleChildBind>();
         Text label = UIKit.Label(UIKit.Rect(scene, root, "lb_Title", Vector2.Zero, Vector2.One, new Vector2(6f, 4f), new Vector2(-12f, 0f)), string.Empty, 38f, Palette.Ink, TextAnchor.MiddleLeft);
         label.SupportRichText = false;
-        UIKit.Image(UIKit.Rect(scene, root, "Rule", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 4f), new Vector2(0f, 6f), NextWindowKit.Bottom), UISprites.Badge, Palette.WoodLight)
+        UIKit.Image(UIKit.Rect(scene, root, "Rule", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 4f), new Vector2(0f, 6f), WindowKit.Bottom), UISprites.Badge, Palette.WoodLight)
             .RaycastTarget = false;
         return root;
     }
@@ -105,20 +106,20 @@ internal static class StorePrefabs
         UIStore_ChildBind bind = root.AddComponent<UIStore_ChildBind>();
 
         float pictureY = -(pictureSize * 0.5f) - 24f;
-        RectTransform glow = NextWindowKit.Panel(scene, root, "Glow", NextWindowKit.Top, new Vector2(0f, pictureY), new Vector2(pictureSize + 24f), UISprites.Round, Palette.PaperShade);
+        RectTransform glow = WindowKit.Panel(scene, root, "Glow", WindowKit.Top, new Vector2(0f, pictureY), new Vector2(pictureSize + 24f), UISprites.Round, Palette.PaperShade);
         glow.Node.GetComponent<Image>()!.RaycastTarget = false;
-        Image picture = NextWindowKit.Icon(scene, root, "img_store", NextWindowKit.Top, new Vector2(0f, pictureY), pictureSize, null);
-        RectTransform badge = NextWindowKit.Panel(scene, picture.Node, "Duration", Vector2.One, new Vector2(-8f, -10f), new Vector2(84f, 44f), UISprites.Badge, Palette.Blue);
+        Image picture = WindowKit.Icon(scene, root, "img_store", WindowKit.Top, new Vector2(0f, pictureY), pictureSize, null);
+        RectTransform badge = WindowKit.Panel(scene, picture.Node, "Duration", Vector2.One, new Vector2(-8f, -10f), new Vector2(84f, 44f), UISprites.Badge, Palette.Blue);
         badge.Node.GetComponent<Image>()!.RaycastTarget = false;
-        NextWindowKit.Line(scene, badge.Node, "lb_duration", NextWindowKit.Center, new Vector2(0f, 1f), new Vector2(80f, 40f), string.Empty, 26f, Color.White);
+        WindowKit.Line(scene, badge.Node, "lb_duration", WindowKit.Center, new Vector2(0f, 1f), new Vector2(80f, 40f), string.Empty, 26f, Color.White);
         badge.Node.SetActive(false);
 
         // The amount sits in a slot that the card's layout moves; inside it the label shifts to centre text and icon together.
         RectTransform slot = UIKit.Rect(scene, root, "Amount", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -pictureSize - 72f), new Vector2(-20f, 72f));
         Text amount = UIKit.Label(UIKit.Fill(scene, slot.Node, "lb_time"), string.Empty, amountSize, Palette.Ink);
-        NextWindowKit.Icon(scene, amount.Node, "Icon", NextWindowKit.Center, Vector2.Zero, amountSize + 12f, null).Node.SetActive(false);
+        WindowKit.Icon(scene, amount.Node, "Icon", WindowKit.Center, Vector2.Zero, amountSize + 12f, null).Node.SetActive(false);
 
-        RectTransform buttonRect = UIKit.At(scene, root, UIStore_Child.BuyButton, NextWindowKit.Bottom, new Vector2(0f, 56f), new Vector2(180f, 80f));
+        RectTransform buttonRect = UIKit.At(scene, root, UIStore_Child.BuyButton, WindowKit.Bottom, new Vector2(0f, 56f), new Vector2(180f, 80f));
         Image face = UIKit.Image(buttonRect, UISprites.ButtonGreen);
         Button button = buttonRect.Node.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -126,7 +127,7 @@ internal static class StorePrefabs
         grey.RaycastTarget = false;
         Text cost = UIKit.Label(UIKit.Rect(scene, buttonRect.Node, "lb_cost", Vector2.Zero, Vector2.One, new Vector2(0f, 3f), new Vector2(-16f, 0f)), string.Empty, 32f, Color.White);
         cost.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        NextWindowKit.Icon(scene, cost.Node, "Icon", NextWindowKit.Center, Vector2.Zero, 46f, null).Node.SetActive(false);
+        WindowKit.Icon(scene, cost.Node, "Icon", WindowKit.Center, Vector2.Zero, 46f, null).Node.SetActive(false);
         BtnGoldComponent price = buttonRect.Node.AddComponent<BtnGoldComponent>();
         price.m_unactive = grey.Node;
         price.lb_cost = cost;

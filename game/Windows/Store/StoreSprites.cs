@@ -3,7 +3,7 @@ using Kelo.Engine;
 using Kelo.Engine.Sprites;
 using Kelo.Game.Content.Art;
 
-namespace Kelo.Game.Content.Windows.Store;
+namespace Kelo.Game.Windows.Store;
 
 /// <summary>
 /// The store's offer pictures, one per image name of the store table: more gold the dearer the offer, the

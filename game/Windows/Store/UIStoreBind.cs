@@ -1,5 +1,6 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 
 /// <summary>The binding of the store: its grid and the three templates that size the grid's entries.</summary>
 public sealed class UIStoreBind : UIBindMonBehaviour

@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of one store offer.</summary>
 public sealed class UIStore_ChildBind : UIBindMonBehaviour

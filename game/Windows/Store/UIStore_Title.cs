@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 
 /// <summary>A section title of the store's grid: one line across the grid.</summary>
 public sealed class UIStore_Title : ScrollNodeEntity<UIStoreTitleChildBind>

@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 using VoreRuvid;
 
 /// <summary>The vault grid's record of one skill, shown as a <see cref="WorldSkill_Child"/> cell of the skill template's size.</summary>

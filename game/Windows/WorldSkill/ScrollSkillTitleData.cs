@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 using VoreRuvid;
 
 /// <summary>The vault grid's record of a section title, shown as a <see cref="WorldSkill_ChildTitle"/> row of the title template's size.</summary>

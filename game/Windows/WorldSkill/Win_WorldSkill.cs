@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime;
 

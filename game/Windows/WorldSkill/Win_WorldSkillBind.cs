@@ -1,5 +1,6 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 
 /// <summary>The binding of the vault: the two cell templates and the grid.</summary>
 public sealed class Win_WorldSkillBind : UIBindMonBehaviour

@@ -1,7 +1,8 @@
 using System;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
 using MathSelf;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime;

@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The binding of one skill cell of the vault.</summary>
 public sealed class Win_WorldSkill_ChildBind : UIBindMonBehaviour

@@ -3,8 +3,8 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 
 namespace Kelo.Game.Windows.WorldSkill;
 
@@ -32,14 +32,14 @@ internal static class WorldSkillCellPrefabs
         Button button = face.Node.AddComponent<Button>();
         button.TargetGraphic = card;
 
-        NextWindowKit.Panel(scene, root, "IconBack", NextWindowKit.Top, new Vector2(0f, -82f), new Vector2(136f, 136f), UISprites.Round, Palette.PaperShade)
+        WindowKit.Panel(scene, root, "IconBack", WindowKit.Top, new Vector2(0f, -82f), new Vector2(136f, 136f), UISprites.Round, Palette.PaperShade)
             .Node.GetComponent<Image>()!.RaycastTarget = false;
-        NextWindowKit.Icon(scene, root, "ItemImage", NextWindowKit.Top, new Vector2(0f, -80f), 124f, null);
-        NextWindowKit.Icon(scene, root, "LockMark", NextWindowKit.Top, new Vector2(60f, -34f), 56f, "Lock");
+        WindowKit.Icon(scene, root, "ItemImage", WindowKit.Top, new Vector2(0f, -80f), 124f, null);
+        WindowKit.Icon(scene, root, "LockMark", WindowKit.Top, new Vector2(60f, -34f), 56f, "Lock");
 
-        NextWindowKit.Line(scene, root, "lb_lv", NextWindowKit.Bottom, new Vector2(0f, 38f), new Vector2(180f, 44f), string.Empty, 30f, Palette.Ink);
-        Text cost = NextWindowKit.Line(scene, root, "lb_Cost", NextWindowKit.Bottom, new Vector2(18f, 38f), new Vector2(110f, 44f), string.Empty, 32f, Color.Black, TextAnchor.MiddleLeft);
-        NextWindowKit.Icon(scene, cost.Node, "img_Diamond", NextWindowKit.Left, new Vector2(-26f, 2f), 44f, "Diamond");
+        WindowKit.Line(scene, root, "lb_lv", WindowKit.Bottom, new Vector2(0f, 38f), new Vector2(180f, 44f), string.Empty, 30f, Palette.Ink);
+        Text cost = WindowKit.Line(scene, root, "lb_Cost", WindowKit.Bottom, new Vector2(18f, 38f), new Vector2(110f, 44f), string.Empty, 32f, Color.Black, TextAnchor.MiddleLeft);
+        WindowKit.Icon(scene, cost.Node, "img_Diamond", WindowKit.Left, new Vector2(-26f, 2f), 44f, "Diamond");
 
         var binder = new PrefabBinder(root, ChildName, bind);
         bind.lb_lv = binder.Get<Text>(nameof(bind.lb_lv), "lb_lv");
@@ -58,7 +58,7 @@ internal static class WorldSkillCellPrefabs
         rect.SizeDelta = WorldSkillPrefab.TitleSize;
         UIKit.Image(rect, UISprites.Badge, Palette.Orange).RaycastTarget = false;
         root.AddComponent<WorldSkill_ChildTitleBind>();
-        NextWindowKit.Line(scene, root, "lb_Title", NextWindowKit.Left, new Vector2(315f, 2f), new Vector2(590f, 56f), string.Empty, 32f, Color.White, TextAnchor.MiddleLeft);
+        WindowKit.Line(scene, root, "lb_Title", WindowKit.Left, new Vector2(315f, 2f), new Vector2(590f, 56f), string.Empty, 32f, Color.White, TextAnchor.MiddleLeft);
         return root;
     }
 }

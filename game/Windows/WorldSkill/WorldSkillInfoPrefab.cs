@@ -3,8 +3,8 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Windows.WorldSkill;
@@ -25,22 +25,22 @@ internal static class WorldSkillInfoPrefab
 
     public static Node Build(Scene scene)
     {
-        Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        Node root = WindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         Win_WorldSkillInfoBind bind = root.AddComponent<Win_WorldSkillInfoBind>();
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -20f), new Vector2(620f, 880f), UISprites.Panel, Palette.Cream);
+        RectTransform card = WindowKit.Panel(scene, root, "Card", WindowKit.Center, new Vector2(0f, -20f), new Vector2(620f, 880f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
         UIKit.Button(scene, c, Win_WorldSkillInfo.CloseButton, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
 
-        NextWindowKit.Panel(scene, c, "IconBack", NextWindowKit.Top, new Vector2(0f, -150f), new Vector2(210f, 210f), UISprites.Round, Palette.PaperShade)
+        WindowKit.Panel(scene, c, "IconBack", WindowKit.Top, new Vector2(0f, -150f), new Vector2(210f, 210f), UISprites.Round, Palette.PaperShade)
             .Node.GetComponent<Image>()!.RaycastTarget = false;
-        NextWindowKit.Icon(scene, c, "SkillImage", NextWindowKit.Top, new Vector2(0f, -148f), 190f, null);
-        NextWindowKit.Line(scene, c, "lb_name", NextWindowKit.Top, new Vector2(0f, -300f), new Vector2(540f, 60f), string.Empty, 44f, Palette.Ink);
-        NextWindowKit.Line(scene, c, "lb_lv", NextWindowKit.Top, new Vector2(0f, -355f), new Vector2(540f, 44f), string.Empty, 32f, Palette.OrangeDark);
-        NextWindowKit.Paragraph(scene, c, "lb_Content", NextWindowKit.Top, new Vector2(0f, -445f), new Vector2(530f, 110f), string.Empty, 30f, Palette.InkSoft);
+        WindowKit.Icon(scene, c, "SkillImage", WindowKit.Top, new Vector2(0f, -148f), 190f, null);
+        WindowKit.Line(scene, c, "lb_name", WindowKit.Top, new Vector2(0f, -300f), new Vector2(540f, 60f), string.Empty, 44f, Palette.Ink);
+        WindowKit.Line(scene, c, "lb_lv", WindowKit.Top, new Vector2(0f, -355f), new Vector2(540f, 44f), string.Empty, 32f, Palette.OrangeDark);
+        WindowKit.Paragraph(scene, c, "lb_Content", WindowKit.Top, new Vector2(0f, -445f), new Vector2(530f, 110f), string.Empty, 30f, Palette.InkSoft);
 
-        RectTransform effect = NextWindowKit.Panel(scene, c, "Effect", NextWindowKit.Top, new Vector2(0f, -570f), new Vector2(540f, 96f), UISprites.PanelInset, Palette.PaperShade);
-        NextWindowKit.Paragraph(scene, effect.Node, "lb_SkillContnt", NextWindowKit.Left, new Vector2(150f, 0f), new Vector2(270f, 84f), string.Empty, 28f, Palette.Ink, TextAnchor.MiddleLeft);
-        NextWindowKit.Line(scene, effect.Node, "lb_SkillValue", NextWindowKit.Right, new Vector2(-130f, 0f), new Vector2(230f, 60f), string.Empty, 34f, Palette.Ink, TextAnchor.MiddleRight);
+        RectTransform effect = WindowKit.Panel(scene, c, "Effect", WindowKit.Top, new Vector2(0f, -570f), new Vector2(540f, 96f), UISprites.PanelInset, Palette.PaperShade);
+        WindowKit.Paragraph(scene, effect.Node, "lb_SkillContnt", WindowKit.Left, new Vector2(150f, 0f), new Vector2(270f, 84f), string.Empty, 28f, Palette.Ink, TextAnchor.MiddleLeft);
+        WindowKit.Line(scene, effect.Node, "lb_SkillValue", WindowKit.Right, new Vector2(-130f, 0f), new Vector2(230f, 60f), string.Empty, 34f, Palette.Ink, TextAnchor.MiddleRight);
 
         BtnGoldComponent upgrade = CostButton(scene, c, Win_WorldSkillInfo.UpgradeButton, UISprites.ButtonGreen, "Upgrade", UpgradeKey);
         BtnGoldComponent unlock = CostButton(scene, c, Win_WorldSkillInfo.UnlockButton, UISprites.ButtonOrange, "Unlock", UnlockKey);
@@ -64,16 +64,16 @@ internal static class WorldSkillInfoPrefab
     // left of it hides (prices stay at two digits, clear of the diamond); a grey face covers it while the price is out of reach.
     private static BtnGoldComponent CostButton(Scene scene, Node card, string name, string sprite, string caption, string captionKey)
     {
-        RectTransform rect = UIKit.At(scene, card, name, NextWindowKit.Bottom, s_ButtonPosition, s_ButtonSize);
+        RectTransform rect = UIKit.At(scene, card, name, WindowKit.Bottom, s_ButtonPosition, s_ButtonSize);
         Image face = UIKit.Image(rect, sprite);
         Button button = rect.Node.AddComponent<Button>();
         button.TargetGraphic = face;
         Image grey = UIKit.Image(UIKit.Fill(scene, rect.Node, "Unactive"), UISprites.ButtonGrey);
         grey.RaycastTarget = false;
-        Text title = NextWindowKit.Line(scene, rect.Node, "lb_Caption", NextWindowKit.Top, new Vector2(0f, -34f), new Vector2(280f, 44f), caption, 32f, Color.White);
+        Text title = WindowKit.Line(scene, rect.Node, "lb_Caption", WindowKit.Top, new Vector2(0f, -34f), new Vector2(280f, 44f), caption, 32f, Color.White);
         title.Node.AddComponent<LocalizeText>().dictionaryKey = captionKey;
-        NextWindowKit.Icon(scene, rect.Node, "img_Diamond", NextWindowKit.Bottom, new Vector2(-56f, 38f), 46f, "Diamond");
-        Text cost = NextWindowKit.Line(scene, rect.Node, "lb_cost", NextWindowKit.Bottom, new Vector2(0f, 38f), new Vector2(200f, 46f), string.Empty, 34f, Color.White);
+        WindowKit.Icon(scene, rect.Node, "img_Diamond", WindowKit.Bottom, new Vector2(-56f, 38f), 46f, "Diamond");
+        Text cost = WindowKit.Line(scene, rect.Node, "lb_cost", WindowKit.Bottom, new Vector2(0f, 38f), new Vector2(200f, 46f), string.Empty, 34f, Color.White);
         BtnGoldComponent gold = rect.Node.AddComponent<BtnGoldComponent>();
         gold.m_unactive = grey.Node;
         gold.lb_cost = cost;

@@ -3,8 +3,9 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
+using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Windows.WorldSkill;
@@ -30,23 +31,23 @@ internal static class WorldSkillPrefab
 
     public static Node Build(Scene scene)
     {
-        Node root = NextWindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
+        Node root = WindowKit.FormRoot(scene, Name, WindowType.Modal, true, OpenAnimType.ScaleAndAlpha, OpenAnimType.None);
         Win_WorldSkillBind bind = root.AddComponent<Win_WorldSkillBind>();
-        RectTransform card = NextWindowKit.Panel(scene, root, "Card", NextWindowKit.Center, new Vector2(0f, -20f), new Vector2(700f, 1100f), UISprites.Panel, Palette.Cream);
+        RectTransform card = WindowKit.Panel(scene, root, "Card", WindowKit.Center, new Vector2(0f, -20f), new Vector2(700f, 1100f), UISprites.Panel, Palette.Cream);
         Node c = card.Node;
-        Text title = NextWindowKit.Line(scene, c, "lb_Title", NextWindowKit.Top, new Vector2(0f, -70f), new Vector2(520f, 70f), "Vault", 48f, Palette.Ink);
+        Text title = WindowKit.Line(scene, c, "lb_Title", WindowKit.Top, new Vector2(0f, -70f), new Vector2(520f, 70f), "Vault", 48f, Palette.Ink);
         title.Node.AddComponent<LocalizeText>().dictionaryKey = TitleKey;
         UIKit.Button(scene, c, Win_WorldSkill.CloseButton, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), UISprites.ButtonRed, "X");
 
-        RectTransform view = UIKit.Rect(scene, c, "RecycleList", NextWindowKit.Top, NextWindowKit.Top, new Vector2(0f, -140f), s_ViewSize, NextWindowKit.Top);
+        RectTransform view = UIKit.Rect(scene, c, "RecycleList", WindowKit.Top, WindowKit.Top, new Vector2(0f, -140f), s_ViewSize, WindowKit.Top);
         UIKit.Image(view, UISprites.PanelInset, Palette.PaperShade);
         view.Node.AddComponent<RectMask>();
         ScrollRect scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        RectTransform content = UIKit.Rect(scene, view.Node, "Content", NextWindowKit.Top, NextWindowKit.Top, Vector2.Zero, s_ViewSize, NextWindowKit.Top);
+        RectTransform content = UIKit.Rect(scene, view.Node, "Content", WindowKit.Top, WindowKit.Top, Vector2.Zero, s_ViewSize, WindowKit.Top);
         scroll.Content = content;
-        UIKit.At(scene, view.Node, "Title", NextWindowKit.Top, Vector2.Zero, TitleSize).Node.SetActive(false);
-        UIKit.At(scene, view.Node, "ChildNode", NextWindowKit.Top, Vector2.Zero, CellSize).Node.SetActive(false);
+        UIKit.At(scene, view.Node, "Title", WindowKit.Top, Vector2.Zero, TitleSize).Node.SetActive(false);
+        UIKit.At(scene, view.Node, "ChildNode", WindowKit.Top, Vector2.Zero, CellSize).Node.SetActive(false);
         GridViewAnyEntityComponent grid = view.Node.AddComponent<GridViewAnyEntityComponent>();
         grid.ScrollRect = scroll;
         grid.Content = content;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
+using Kelo.Game.UI.Tools;
 
 /// <summary>
 /// One skill of the vault: its icon, and its level once unlocked or its unlock price while locked, black when

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 
 /// <summary>A section title of the vault: puts its entry's text into the first label under it.</summary>
 public sealed class WorldSkill_ChildTitle : ScrollNodeEntity<WorldSkill_ChildTitleBind>

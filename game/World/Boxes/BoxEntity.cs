@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.Event;
 

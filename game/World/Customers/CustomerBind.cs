@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The customer's view: the order bubble over its head with the item and the units still awaited.</summary>
 public sealed class CustomerBind : BindMonBehaviour

@@ -5,7 +5,8 @@ using System.Runtime.CompilerServices;
 using Kelo.Engine;
 using Kelo.Engine.Animation;
 using Kelo.Engine.Navigation;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
 using VoreRuvid;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The view of a tutorial hand: the hand, and its two poses (pointing up, and pointing right).</summary>
 public sealed class FingerBind : BindMonBehaviour

@@ -4,7 +4,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 

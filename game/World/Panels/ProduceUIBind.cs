@@ -1,6 +1,6 @@
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The view of a station's level panel.</summary>
 public sealed class ProduceUIBind : UIBindMonBehaviour

@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The view of a station's unlock panel.</summary>
 public sealed class ProduceUnlocUIBind : UIBindMonBehaviour

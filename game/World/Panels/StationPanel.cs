@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>
 /// A small world-space panel beside a station: it grows in when shown, shrinks out when closed, and is

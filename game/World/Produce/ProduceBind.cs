@@ -1,5 +1,5 @@
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The view of a production station; its marker button is in the button list.</summary>
 public sealed class ProduceBind : UIBindMonBehaviour

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime;

@@ -1,5 +1,5 @@
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The view of a production seat.</summary>
 public sealed class ProduceSeatBind : AutoBindBehaviour

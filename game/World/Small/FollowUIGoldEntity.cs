@@ -1,7 +1,7 @@
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 
 /// <summary>A gold amount floating over an object of the world, facing the way the main camera looks.</summary>

@@ -1,5 +1,5 @@
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>The view of a carried unit.</summary>
 public sealed class ItemBind : BindMonBehaviour

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 
 /// <summary>A unit a staff member carries from the production seat to the customer, with its value floating above it.</summary>

@@ -1,4 +1,4 @@
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 
 /// <summary>A bar over a working staff member that fills over the work's time and goes away the frame after it is full.</summary>

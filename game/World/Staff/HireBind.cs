@@ -1,5 +1,5 @@
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 /// <summary>
 /// The staff view: anchors of the progress bar and the carried unit, and one anchor per equipment slot whose

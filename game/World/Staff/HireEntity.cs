@@ -4,7 +4,8 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Animation;
 using Kelo.Engine.Navigation;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Tools;
 using VoreRuvid;
 
 /// <summary>A car that drives once along its points at a fixed speed and hides at the end.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kelo.Engine;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid.Runtime;
 
 /// <summary>

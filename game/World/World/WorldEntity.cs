@@ -5,7 +5,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Kelo.Engine;
 using Kelo.Engine.Services;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.Entity;
 using VoreRuvid.Event;

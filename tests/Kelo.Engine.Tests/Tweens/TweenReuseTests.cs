@@ -3,7 +3,7 @@ using Kelo.Engine;
 using Kelo.Engine.Tweens;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Stations;
+namespace Kelo.Engine.Tests.Tweens;
 
 /// <summary>
 /// Panels and seats make a tween for every grow, shrink and stone return, and the tweener reuses ended
@@ -12,7 +12,7 @@ namespace Kelo.Game.Tests.World.Stations;
 public sealed class TweenReuseTests
 {
     private const float Frame = 1f / 60f;
-    private readonly Scene m_Scene = new();
+    private readonly Engine.Scene m_Scene = new();
 
     [Fact]
     public void AReusedTweenKeepsNoDelayEaseTimeModeOrCompletionOfTheOldOne()

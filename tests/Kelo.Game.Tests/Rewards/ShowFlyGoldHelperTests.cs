@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine.Services;
+using Kelo.Game.Tests.Support;
 using Kelo.Game.Tests.Windows.FlyGold;
-using Kelo.Game.Tests.World.Support;
 using VoreRuvid.FlyGold;
 using Xunit;
 

@@ -11,11 +11,10 @@ using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Actors;
 using Kelo.Game.Economy;
-using Kelo.Game.Tests.Economy.SystemData;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>
 /// A headless scene with the framework components the shop's actors use, the shipped tables and the world

@@ -14,7 +14,7 @@ using Xunit;
 // The framework's registries, pools and the launcher's accessors are process-wide.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
-namespace Kelo.Game.Tests.Economy.SystemData;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>
 /// A headless scene with the framework components the data modules use, the shipped tables (or given

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Kelo.Engine.Resources;
 
-namespace Kelo.Game.Tests.World.Support;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>The shipped table files, with some of them edited: a build whose content differs from this one.</summary>
 public sealed class EditedTables : IResourceCatalog

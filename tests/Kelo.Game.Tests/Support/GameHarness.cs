@@ -12,7 +12,7 @@ using VoreRuvid.Event;
 using VoreRuvid.Procedure;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Tests.World.Support;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>
 /// The real game scene on the headless host, saving into a memory store: step it until battle, find where a

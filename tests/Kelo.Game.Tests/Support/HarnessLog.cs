@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Text;
 using Kelo.Engine.Services;
 
-namespace Kelo.Game.Tests.World.Support;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>The game's console in a whole-game test: every line with its severity, in order.</summary>
 public sealed class HarnessLog : IEngineLog

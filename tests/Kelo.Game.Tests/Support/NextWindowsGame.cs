@@ -4,13 +4,12 @@ using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Content.Windows;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Windows.Advertising;
+using Kelo.Game.Windows.Main;
 using VoreRuvid.Runtime;
 using Xunit;
 
-namespace Kelo.Game.Tests.Windows.Next;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>The whole game on the headless host with the toast, new-world, level and ad-break windows, played up to battle.</summary>
 public sealed class NextWindowsGame : IDisposable
@@ -23,7 +22,7 @@ public sealed class NextWindowsGame : IDisposable
             MainWindowContent.Register(Game.Scene);
         }
 
-        NextWindowContent.Configure(Game.Scene, settings ?? AdSettings.Default);
+        AdvertisingContent.Configure(Game.Scene, settings ?? AdSettings.Default);
         Game.StepUntilBattle();
     }
 

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Kelo.Engine.Services;
 
-namespace Kelo.Game.Tests.Economy.SystemData;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>An engine console that keeps every line with its severity.</summary>
 public sealed class RecordingEngineLog : IEngineLog

@@ -3,9 +3,8 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.World.Support;
 
-namespace Kelo.Game.Tests.World.Stations;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>The whole game on the headless host, played up to battle, with helpers to reach world 1's stations.</summary>
 public sealed class StationGame : IDisposable

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace Kelo.Game.Tests.Economy.Support;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>Small tables for the economy tests.</summary>
 public static class TestTables

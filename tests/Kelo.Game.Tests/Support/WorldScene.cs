@@ -11,7 +11,7 @@ using VoreRuvid.DataTable;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime;
 
-namespace Kelo.Game.Tests.Economy.Support;
+namespace Kelo.Game.Tests.Support;
 
 /// <summary>
 /// A headless scene with the framework components the economy needs and a manual local clock. Tables are

@@ -1,7 +1,7 @@
 using System;
 using Kelo.Engine;
 using Kelo.Engine.Hosting;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.DataTable;
 using VoreRuvid.Runtime;

@@ -3,11 +3,12 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Hosting;
 using Kelo.Game.Content.UIScene;
+using Kelo.Game.Tests.UI;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 using Xunit;
 
-namespace Kelo.Game.Tests.UI;
+namespace Kelo.Game.Tests.Content.UIScene;
 
 [Collection(GameUICollection.Name)]
 public sealed class UiSceneTests

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.SystemData;
+using Kelo.Game.Tests.Support;
 using VoreRuvid.Event;
 using Xunit;
 

@@ -1,12 +1,12 @@
 using System;
 using System.Collections.Generic;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.Support;
+using Kelo.Game.Tests.Support;
 using VoreRuvid.DataTable;
 using VoreRuvid.Localization;
 using Xunit;
 
-namespace Kelo.Game.Tests.Economy.Content;
+namespace Kelo.Game.Tests.Economy.Tables;
 
 /// <summary>The shipped tables: they load, agree with each other and name only texts that exist.</summary>
 public sealed class ShippedContentTests

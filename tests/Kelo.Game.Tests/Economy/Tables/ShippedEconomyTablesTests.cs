@@ -1,8 +1,9 @@
 using System;
+using Kelo.Game.Tests.Support;
 using VoreRuvid.DataTable;
 using Xunit;
 
-namespace Kelo.Game.Tests.Economy.SystemData;
+namespace Kelo.Game.Tests.Economy.Tables;
 
 /// <summary>The shipped skill, equipment, store and wheel tables: their shape and the texts their windows form.</summary>
 public sealed class ShippedEconomyTablesTests

@@ -1,10 +1,10 @@
 using System;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 using Xunit;
 
-namespace Kelo.Game.Tests.UI;
+namespace Kelo.Game.Tests.UI.Binding;
 
 [Collection(GameUICollection.Name)]
 public sealed class WindowBindingTests

@@ -2,10 +2,10 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 using Xunit;
 
-namespace Kelo.Game.Tests.UI;
+namespace Kelo.Game.Tests.UI.Scroll;
 
 [Collection(GameUICollection.Name)]
 public sealed class ScrollListTests

@@ -1,10 +1,10 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine.Services;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Tools;
 using Xunit;
 
-namespace Kelo.Game.Tests.UI;
+namespace Kelo.Game.Tests.UI.Tools;
 
 [Collection(GameUICollection.Name)]
 public sealed class ComToolTests

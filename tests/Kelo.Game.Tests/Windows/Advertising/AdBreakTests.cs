@@ -1,7 +1,8 @@
 using System.Collections.Generic;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.Windows.Next;
+namespace Kelo.Game.Tests.Windows.Advertising;
 
 public sealed class AdBreakTests
 {

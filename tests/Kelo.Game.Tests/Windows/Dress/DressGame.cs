@@ -5,8 +5,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Tests.World.Support;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Dress;
@@ -83,7 +82,7 @@ public sealed class DressGame : IDisposable
         Win_DressScrollView list = Wardrobe!.BindMonBehaviour!.RecycleList!;
         for (int i = 0; i < list.ItemCount; i++)
         {
-            if ((list.GetRecord(i) as Kelo.Game.UI.ScrollDefaultEntityData<Win_Dress_Child>)?.Entity is { } cell)
+            if ((list.GetRecord(i) as Kelo.Game.UI.Scroll.ScrollDefaultEntityData<Win_Dress_Child>)?.Entity is { } cell)
             {
                 cells.Add(cell);
             }

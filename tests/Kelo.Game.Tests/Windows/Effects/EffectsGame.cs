@@ -3,7 +3,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.UI;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Effects;

@@ -4,8 +4,8 @@ using Kelo.Engine;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
 using Kelo.Engine.UI;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.Windows.Advertising;
 using VoreRuvid.FlyGold;
 using VoreRuvid.Runtime;
 using Xunit;
@@ -21,7 +21,7 @@ public sealed class FlyGoldGame : IDisposable
     public FlyGoldGame(bool adReady = true, IResourceCatalog? resources = null, AdSettings? settings = null, params float[] draws)
     {
         Game = new GameHarness(random: new SequenceRandomSource(draws.Length > 0 ? draws : new[] { 0.5f }), resources: resources);
-        NextWindowContent.Configure(Game.Scene, settings ?? AdSettings.Default);
+        AdvertisingContent.Configure(Game.Scene, settings ?? AdSettings.Default);
         if (!adReady)
         {
             // A network nobody ticks never loads an ad.
@@ -68,7 +68,7 @@ public sealed class FlyGoldGame : IDisposable
     }
 
     /// <summary>Where the middle of a canvas node is drawn, in screen pixels.</summary>
-    public static Vector2 ScreenCenter(Node node) => Kelo.Game.Tests.Windows.Next.NextWindowsGame.ScreenCenter(node);
+    public static Vector2 ScreenCenter(Node node) => Kelo.Game.Tests.Support.NextWindowsGame.ScreenCenter(node);
 
     /// <summary>Clicks the middle of a canvas node as a player would, and lets the click and its events through.</summary>
     public void Click(Node node)

@@ -1,9 +1,11 @@
 using System.Collections.Generic;
 using System.Linq;
-using Kelo.Game.UI;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 using Xunit;
 
-namespace Kelo.Game.Tests.Windows.Next;
+namespace Kelo.Game.Tests.Windows.Level;
 
 public sealed class LevelInfoWindowTests
 {

@@ -3,9 +3,9 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Content.Windows;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.Windows.Advertising;
+using Kelo.Game.Windows.Main;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Main;
@@ -20,8 +20,6 @@ public sealed class MainWindowGame : IDisposable
     {
         ResetWindows();
         Game = new GameHarness(store);
-        MainWindowContent.Register(Game.Scene);
-        NextWindowContent.Register(Game.Scene);
         Game.StepUntilBattle();
 
         // The button columns line up at the end of a frame.
@@ -56,7 +54,7 @@ public sealed class MainWindowGame : IDisposable
     }
 
     /// <summary>Completes every level upgrade of the current world but those for which <paramref name="keep"/> holds.</summary>
-    public void CompleteLevels(Func<LevelInfo, bool>? keep = null)
+    public void CompleteLevels(Func<global::LevelInfo, bool>? keep = null)
     {
         var node = World.SelfDataNode!;
         for (int i = 0; i < node.ChildCount; i++)

@@ -4,7 +4,7 @@ using Kelo.Engine;
 using Kelo.Engine.Input;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Content.Windows;
+using Kelo.Game.Windows.Main;
 using VoreRuvid.Runtime;
 using Xunit;
 
@@ -172,7 +172,7 @@ public sealed class MainWindowKeysTests
         Assert.False(tip.ActiveSelf);
     }
 
-    private const float GameHarnessHeight = World.Support.GameHarness.ScreenHeight;
+    private const float GameHarnessHeight = Support.GameHarness.ScreenHeight;
 
     private static MemoryPreferenceStore ThirdWorldReached()
     {

@@ -1,6 +1,7 @@
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.Windows.Next;
+namespace Kelo.Game.Tests.Windows.Main;
 
 /// <summary>The level and new-world windows reached from the main window, by clicks only.</summary>
 public sealed class MainWindowRouteTests

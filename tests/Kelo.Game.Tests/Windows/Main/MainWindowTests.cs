@@ -215,7 +215,7 @@ public sealed class MainWindowTests
         return button.Find("Count/lb_Count")!.GetComponent<Kelo.Engine.UI.Text>()!.Value;
     }
 
-    private static System.Collections.Generic.IEnumerable<LevelInfo> Levels(WorldInfo world)
+    private static System.Collections.Generic.IEnumerable<global::LevelInfo> Levels(WorldInfo world)
     {
         var node = world.SelfDataNode!;
         for (int i = 0; i < node.ChildCount; i++)

@@ -1,9 +1,10 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine.UI;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.Windows.Next;
+namespace Kelo.Game.Tests.Windows.Message;
 
 public sealed class UIMessageTests
 {

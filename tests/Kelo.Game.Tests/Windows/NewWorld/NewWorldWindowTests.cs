@@ -4,9 +4,10 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.Windows.Next;
+namespace Kelo.Game.Tests.Windows.NewWorld;
 
 public sealed class NewWorldWindowTests
 {

@@ -1,8 +1,7 @@
 using System;
 using Kelo.Engine;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.Windows.Next;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.Windows.Advertising;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Tests.Windows.OffLine;
@@ -17,7 +16,7 @@ public sealed class OfflineGame : IDisposable
     {
         AdSettings ads = settings ?? AdSettings.Default;
         var first = new GameHarness();
-        NextWindowContent.Configure(first.Scene, ads);
+        AdvertisingContent.Configure(first.Scene, ads);
         first.StepUntilBattle();
         OpenFirstStation(first, 30);
         first.Step(2);
@@ -26,7 +25,7 @@ public sealed class OfflineGame : IDisposable
         first.Quit();
 
         Game = new GameHarness(first.Store, now: left + away);
-        NextWindowContent.Configure(Game.Scene, ads);
+        AdvertisingContent.Configure(Game.Scene, ads);
         Game.StepUntilBattle();
         Game.Step(20);
     }

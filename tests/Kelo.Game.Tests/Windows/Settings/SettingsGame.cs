@@ -4,9 +4,8 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.Windows.Next;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.Windows.Advertising;
 using Kelo.Game.Windows.Settings;
 using Xunit;
 
@@ -115,7 +114,7 @@ public sealed class SettingsGame : IDisposable
             Replacement = bytes;
             game.Scene.RequestQuit();
         });
-        NextWindowContent.Configure(game.Scene, Ads);
+        AdvertisingContent.Configure(game.Scene, Ads);
         game.StepUntilBattle();
         game.Step(2);
         return game;

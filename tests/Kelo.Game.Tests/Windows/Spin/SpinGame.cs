@@ -3,10 +3,9 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Storage;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Kelo.Game.Tests.Windows.OffLine;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Windows.Advertising;
 using VoreRuvid.Runtime;
 using Xunit;
 
@@ -18,7 +17,7 @@ public sealed class SpinGame : IDisposable
     public SpinGame(AdSettings? settings = null, IResourceCatalog? resources = null, IPreferenceStore? store = null)
     {
         Game = new GameHarness(store, resources: resources);
-        NextWindowContent.Configure(Game.Scene, settings ?? new AdSettings(SkipAds: true));
+        AdvertisingContent.Configure(Game.Scene, settings ?? new AdSettings(SkipAds: true));
         Game.StepUntilBattle();
         OfflineGame.OpenFirstStation(Game, 30);
     }

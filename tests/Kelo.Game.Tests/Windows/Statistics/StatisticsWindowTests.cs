@@ -1,5 +1,5 @@
 using Kelo.Engine.Input;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Statistics;

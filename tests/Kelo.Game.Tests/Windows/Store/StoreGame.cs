@@ -5,9 +5,9 @@ using Kelo.Engine;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Tests.World.Support;
-using Kelo.Game.UI;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Store;

@@ -4,8 +4,7 @@ using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Tests.World.Support;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.WorldSkill;

@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.World.Customers;
 
 public sealed class ActorMathTests
 {

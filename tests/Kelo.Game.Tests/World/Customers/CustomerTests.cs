@@ -1,10 +1,11 @@
 using System;
 using System.Numerics;
 using Kelo.Engine.Navigation;
+using Kelo.Game.Tests.Support;
 using VoreRuvid;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.World.Customers;
 
 public sealed class CustomerTests : IDisposable
 {

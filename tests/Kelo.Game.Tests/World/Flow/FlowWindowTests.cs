@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using VoreRuvid.Runtime;
 using Xunit;
 

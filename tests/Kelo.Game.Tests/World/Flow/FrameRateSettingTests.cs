@@ -1,4 +1,4 @@
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Flow;

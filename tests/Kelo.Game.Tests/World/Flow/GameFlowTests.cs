@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.World.Support;
-using VoreRuvid.Entity;
+using Kelo.Game.Tests.Support;
 using VoreRuvid;
+using VoreRuvid.Entity;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Flow;

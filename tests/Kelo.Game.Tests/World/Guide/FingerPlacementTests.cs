@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Guide;

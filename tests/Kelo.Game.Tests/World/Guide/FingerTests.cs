@@ -2,10 +2,11 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
+using Kelo.Game.Tests.Support;
 using VoreRuvid.Runtime;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Stations;
+namespace Kelo.Game.Tests.World.Guide;
 
 /// <summary>The tutorial hands over the real scene: when they show, what they point at, and when they go.</summary>
 public sealed class FingerTests

@@ -2,9 +2,10 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Stations;
+namespace Kelo.Game.Tests.World.Panels;
 
 /// <summary>Tapping stations on the real scene: which panel opens, what it shows, what its buttons pay.</summary>
 public sealed class StationPanelTests

@@ -2,9 +2,10 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Services;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Stations;
+namespace Kelo.Game.Tests.World.Produce;
 
 /// <summary>Seats behind their boxes, the box tap, and a seat's production answers and progress.</summary>
 public sealed class SeatAndBoxTests

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Particles;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Stations;
+namespace Kelo.Game.Tests.World.Small;
 
 /// <summary>Tip piles, progress bars and one-shot effects on the real scene.</summary>
 public sealed class SmallEntityTests

@@ -1,10 +1,11 @@
 using System;
 using System.Numerics;
 using Kelo.Engine.Animation;
+using Kelo.Game.Tests.Support;
 using VoreRuvid;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.World.Staff;
 
 /// <summary>The service loop of one counter: a customer, a staff member and a production seat of item 1, on the headless host.</summary>
 public sealed class ServiceTests : IDisposable

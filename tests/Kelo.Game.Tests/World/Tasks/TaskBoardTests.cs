@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using VoreRuvid;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.World.Tasks;
 
 public sealed class TaskBoardTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using System.Collections.Generic;
 using Kelo.Engine.Services;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.World.World;
 
 /// <summary>The real game on the headless host, with the first station and its first seat open.</summary>
 public sealed class LivingShopTests

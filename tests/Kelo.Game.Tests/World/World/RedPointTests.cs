@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kelo.Engine.Rendering;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.World.World;
 
 public sealed class RedPointTests
 {

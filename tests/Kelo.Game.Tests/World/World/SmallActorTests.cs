@@ -2,9 +2,10 @@ using System;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.World.World;
 
 public sealed class SmallActorTests : IDisposable
 {

@@ -1,10 +1,11 @@
 using System;
 using System.Numerics;
 using Kelo.Engine.Services;
+using Kelo.Game.Tests.Support;
 using VoreRuvid;
 using Xunit;
 
-namespace Kelo.Game.Tests.World.Actors;
+namespace Kelo.Game.Tests.World.World;
 
 public sealed class WorldEntityTests : IDisposable
 {
