@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.Content.Art;
 
 namespace Kelo.Game.Content.Showcase;
 

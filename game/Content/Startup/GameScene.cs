@@ -1,10 +1,10 @@
 using System;
 using System.Numerics;
 using Kelo.Engine;
-using Kelo.Engine.Storage;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
+using Kelo.Engine.Storage;
 using Kelo.Game.Content.Art;
 using VoreRuvid.Runtime;
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Physics;
-using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Panels;

@@ -1,4 +1,3 @@
-using Kelo.Game.UI.Binding;
 using Kelo.Game.UI.Scroll;
 
 namespace Kelo.Game.Content.UIScene;

@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Kelo.Engine;
-using Kelo.Engine.Rendering;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Stations;
 using VoreRuvid.Runtime;

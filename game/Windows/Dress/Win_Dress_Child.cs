@@ -1,6 +1,5 @@
 using System;
 using Kelo.Engine.UI;
-using Kelo.Game.UI.Binding;
 using Kelo.Game.UI.Scroll;
 
 /// <summary>One cell of the wardrobe's grid: an owned item with its quality and the worn marker; a tap opens its detail.</summary>

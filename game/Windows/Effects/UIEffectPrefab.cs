@@ -3,7 +3,6 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
-using Kelo.Game.Content.Showcase;
 using Kelo.Game.UI.Binding;
 using Kelo.Game.Windows.Common;
 using VoreRuvid.Runtime;

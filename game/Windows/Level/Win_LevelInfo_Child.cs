@@ -1,7 +1,6 @@
 using System;
 using System.Globalization;
 using Kelo.Engine.UI;
-using Kelo.Game.UI.Binding;
 using Kelo.Game.UI.Scroll;
 using Kelo.Game.UI.Tools;
 using MathSelf;

@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;

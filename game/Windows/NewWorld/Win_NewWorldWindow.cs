@@ -4,7 +4,6 @@ using Kelo.Engine.UI;
 using Kelo.Game.UI.Binding;
 using MathSelf;
 using VoreRuvid.Event;
-using VoreRuvid.Runtime;
 
 /// <summary>
 /// Shown while the camera presents the next world: what the current world still requires, the next world's

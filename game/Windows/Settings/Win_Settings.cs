@@ -6,7 +6,6 @@ using Kelo.Game.Content.Art;
 using Kelo.Game.UI.Binding;
 using Kelo.Game.Windows.Settings;
 using MathSelf;
-using VoreRuvid;
 
 /// <summary>
 /// The player's choices: effects and music on or off with their volumes, vibration, how numbers are

@@ -1,4 +1,3 @@
-using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.UI.Binding;
 

@@ -5,7 +5,6 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
-using Kelo.Game.UI.Binding;
 using Kelo.Game.UI.Scroll;
 using Kelo.Game.UI.Tools;
 using Kelo.Game.Windows.Store;

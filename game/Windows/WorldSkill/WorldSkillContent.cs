@@ -1,6 +1,5 @@
 using System;
 using Kelo.Engine;
-using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Windows.WorldSkill;
 

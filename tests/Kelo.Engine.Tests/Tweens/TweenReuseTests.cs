@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelo.Engine;
 using Kelo.Engine.Tweens;
 using Xunit;
 

@@ -4,7 +4,6 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Tests.Support;
-using Kelo.Game.UI.Binding;
 using Kelo.Game.UI.Scroll;
 
 namespace Kelo.Game.Tests.Playthrough;

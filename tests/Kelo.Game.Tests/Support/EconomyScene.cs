@@ -9,10 +9,6 @@ using Kelo.Engine.Storage;
 using Kelo.Game.Economy;
 using VoreRuvid;
 using VoreRuvid.Runtime;
-using Xunit;
-
-// The framework's registries, pools and the launcher's accessors are process-wide.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Kelo.Game.Tests.Support;
 

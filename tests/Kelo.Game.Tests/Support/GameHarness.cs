@@ -61,7 +61,7 @@ public sealed class GameHarness : IDisposable
 
     public ManualLocalClock Clock { get; }
 
-    public HarnessLog Log { get; } = new();
+    public RecordingEngineLog Log { get; } = new();
 
     /// <summary>Exceptions that escaped a component, coroutine or tween during a frame.</summary>
     public List<Exception> Exceptions { get; } = new();
@@ -211,6 +211,10 @@ public sealed class GameHarness : IDisposable
 
         VoreRuvidEntry.Shutdown();
         ReferencePool.EnableStrictCheck = false;
+
+        // The hooks a scene's windows leave in process-wide statics, so that no test sees another's windows.
+        WindowParts.Reset();
+        DataAdvertising.ShowMessage = null;
     }
 
     private bool IsInBattle() => CurrentProcedure is ProdureBattle;

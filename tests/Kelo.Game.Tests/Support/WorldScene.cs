@@ -58,7 +58,7 @@ public sealed class WorldScene : IDisposable
 
     public ManualLocalClock Clock { get; }
 
-    public RecordingLog EngineLog { get; } = new();
+    public RecordingEngineLog EngineLog { get; } = new();
 
     public DataWorld World => Lauch.Data.GetData<DataWorld>();
 

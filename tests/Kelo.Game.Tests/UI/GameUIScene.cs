@@ -1,6 +1,7 @@
 using System;
 using Kelo.Engine;
 using Kelo.Engine.Hosting;
+using Kelo.Game.Tests.Support;
 using Kelo.Game.UI.Binding;
 using VoreRuvid;
 using VoreRuvid.DataTable;
@@ -43,7 +44,7 @@ public sealed class GameUIScene : IDisposable
 
     public UIComponent UI { get; }
 
-    public TestEngineLog Log { get; } = new();
+    public RecordingEngineLog Log { get; } = new();
 
     public void AddWindow<T>(int id, string template)
         where T : UIFormLogic

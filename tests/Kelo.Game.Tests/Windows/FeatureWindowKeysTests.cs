@@ -6,7 +6,6 @@ using Kelo.Game.Tests.Windows.FlyGold;
 using Kelo.Game.Tests.Windows.Main;
 using Kelo.Game.Tests.Windows.OffLine;
 using VoreRuvid.FlyGold;
-using VoreRuvid.Runtime;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows;

@@ -3,14 +3,13 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Hosting;
 using Kelo.Game.Content.UIScene;
-using Kelo.Game.Tests.UI;
+using Kelo.Game.Tests.Support;
 using VoreRuvid;
 using VoreRuvid.Runtime;
 using Xunit;
 
 namespace Kelo.Game.Tests.Content.UIScene;
 
-[Collection(GameUICollection.Name)]
 public sealed class UiSceneTests
 {
     [Fact]
@@ -22,7 +21,7 @@ public sealed class UiSceneTests
         try
         {
             UiScene.Build(scene);
-            var log = new TestEngineLog();
+            var log = new RecordingEngineLog();
             GameEntry.GetComponent<BaseComponent>()!.EngineLog = log;
             var host = new HeadlessHost(scene);
             host.Step(2);

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Kelo.Game.Tests.UI.Binding;
 
-[Collection(GameUICollection.Name)]
 public sealed class WindowBindingTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Kelo.Game.Tests.UI.Scroll;
 
-[Collection(GameUICollection.Name)]
 public sealed class ScrollListTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Kelo.Game.Tests.UI.Tools;
 
-[Collection(GameUICollection.Name)]
 public sealed class ComToolTests
 {
     [Theory]

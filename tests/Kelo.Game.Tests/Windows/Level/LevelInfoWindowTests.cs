@@ -1,7 +1,5 @@
 using System.Collections.Generic;
-using System.Linq;
 using Kelo.Game.Tests.Support;
-using Kelo.Game.UI.Binding;
 using Kelo.Game.UI.Scroll;
 using Xunit;
 

@@ -9,7 +9,7 @@ public sealed class MainWindowRouteTests
     [Fact]
     public void FromTheMainWindowAPlayerBuysAnUpgradeAndEntersWorldTwo()
     {
-        using var game = new NextWindowsGame(withMainWindow: true);
+        using var game = new NextWindowsGame();
         game.SetGold(100);
         Win_MainWindowBind main = game.UI.GetUIForm<Win_MainWindow>()!.BindMonBehaviour!;
 

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Kelo.Engine.UI;
 using Kelo.Game.Tests.Support;
 using Xunit;
 

@@ -111,7 +111,7 @@ public sealed class NewWorldWindowTests
         store.SetInt(DataWorld.ClientMaxWorldIDKey, 3);
         store.SetInt("Kelo_SmallBoxCount", 2);
         store.SetInt("Kelo_BigBoxCount", 2);
-        using var game = new NextWindowsGame(store, withMainWindow: true);
+        using var game = new NextWindowsGame(store);
         game.Game.Host.Screen.SetSize(width, height);
         Assert.True(game.Game.StepUntil(Lauch.Advertising.RewardADReady, 10f));
         Node card = game.ShowNextWorld().Node.FindChild("Card")!;

@@ -1,5 +1,4 @@
 using System;
-using Kelo.Engine;
 using Kelo.Game.Tests.Support;
 using Kelo.Game.Windows.Advertising;
 using VoreRuvid.Runtime;
@@ -10,7 +9,7 @@ namespace Kelo.Game.Tests.Windows.OffLine;
 /// A shop that earns, played up to battle and left: the game starts again on the same save after the clock
 /// moved by <c>away</c>, and is stepped up to battle with whatever the start opened.
 /// </summary>
-public sealed class OfflineGame : IDisposable
+public sealed class OfflineGame : WindowGame
 {
     public OfflineGame(TimeSpan away, AdSettings? settings = null)
     {
@@ -30,8 +29,6 @@ public sealed class OfflineGame : IDisposable
         Game.Step(20);
     }
 
-    public GameHarness Game { get; }
-
     /// <summary>The gold held when the player left.</summary>
     public double GoldBefore { get; }
 
@@ -50,15 +47,4 @@ public sealed class OfflineGame : IDisposable
         game.Step(2);
     }
 
-    public void Click(Node node)
-    {
-        Game.Host.Click(NextWindowsGame.ScreenCenter(node));
-        Game.Step(3);
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        DataAdvertising.ShowMessage = null;
-    }
 }

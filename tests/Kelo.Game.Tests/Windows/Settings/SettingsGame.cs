@@ -1,12 +1,10 @@
 using System;
 using System.IO;
-using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
 using Kelo.Game.Tests.Support;
 using Kelo.Game.Windows.Advertising;
-using Kelo.Game.Windows.Settings;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Settings;
@@ -16,7 +14,7 @@ namespace Kelo.Game.Tests.Windows.Settings;
 /// up to battle. A reset or import ends the run as the application does: <see cref="Replacement"/> holds the
 /// new save, and <see cref="RestartOnReplacement"/> starts the game again on it.
 /// </summary>
-public sealed class SettingsGame : IDisposable
+public sealed class SettingsGame : WindowGame
 {
     public SettingsGame(MemoryPreferenceStore? store = null, AdSettings? ads = null, string? folder = null)
     {
@@ -32,8 +30,6 @@ public sealed class SettingsGame : IDisposable
     public MemoryPreferenceStore Store { get; }
 
     public AdSettings Ads { get; }
-
-    public GameHarness Game { get; private set; }
 
     public RecordingAudioService Audio { get; private set; } = null!;
 
@@ -56,15 +52,6 @@ public sealed class SettingsGame : IDisposable
         Click(cog);
         Game.Step(20);
         return Window ?? throw new InvalidOperationException("The settings window did not open.");
-    }
-
-    public void Click(Node node)
-    {
-        Assert.True(node.ActiveInHierarchy, node.Name + " is not shown.");
-        Vector2 screen = NextWindowsGame.ScreenCenter(node);
-        Assert.True(Game.IsOnScreen(screen), node.Name + " is off screen at " + screen);
-        Game.Host.Click(screen);
-        Game.Step(3);
     }
 
     /// <summary>Clicks the window's button of that name.</summary>
@@ -92,10 +79,9 @@ public sealed class SettingsGame : IDisposable
         Game = Start();
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        Game.Dispose();
-        DataAdvertising.ShowMessage = null;
+        base.Dispose(disposing);
         try
         {
             Directory.Delete(Folder, true);

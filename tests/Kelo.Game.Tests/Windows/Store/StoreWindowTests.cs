@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using Kelo.Engine.Rendering;
-using Kelo.Game.UI.Binding;
 using Kelo.Game.UI.Scroll;
 using Xunit;
 

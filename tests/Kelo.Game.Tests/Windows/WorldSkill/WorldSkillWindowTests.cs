@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.UI;
-using Kelo.Game.UI.Binding;
 using Kelo.Game.UI.Scroll;
 using Xunit;
 

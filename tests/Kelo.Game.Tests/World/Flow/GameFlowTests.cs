@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using Kelo.Engine.Storage;
 using Kelo.Game.Tests.Support;
-using VoreRuvid;
 using VoreRuvid.Entity;
 using Xunit;
 

@@ -208,7 +208,7 @@ public sealed class StationPanelTests
 
         Assert.Empty(Lauch.Entity.GetEntities<ProduceUIEntity>());
         Assert.Empty(Lauch.Entity.GetEntities<ProduceUnlocUIEntity>());
-        Assert.True(s.Game.Log.Has("Warning", "touchType:ShowFactoryInfo is not find"));
+        Assert.True(s.Game.Log.ContainsText("Warning", "touchType:ShowFactoryInfo is not find"));
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System;
 using System.Numerics;
 using Kelo.Engine.Services;
 using Kelo.Game.Tests.Support;
-using VoreRuvid;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.World;
