@@ -11,7 +11,6 @@ using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Actors;
 using Kelo.Game.Economy;
-using VoreRuvid;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Tests.Support;
@@ -33,7 +32,7 @@ public sealed class ActorScene : IDisposable
 
     public ActorScene()
     {
-        ResetFramework();
+        TestFramework.Reset();
         EconomyTypes.Register();
         Scene = new Scene();
         Host = new HeadlessHost(Scene);
@@ -148,17 +147,7 @@ public sealed class ActorScene : IDisposable
             Scene.ProcessDestroys();
         }
 
-        ResetFramework();
-    }
-
-    private static void ResetFramework()
-    {
-        if (GameEntry.Count > 0)
-        {
-            GameEntry.Shutdown(ShutdownType.None);
-        }
-
-        VoreRuvidEntry.Shutdown();
+        TestFramework.Reset();
     }
 
     private static Node BuildItem(Scene scene)

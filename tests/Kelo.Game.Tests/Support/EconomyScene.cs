@@ -7,7 +7,6 @@ using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
 using Kelo.Game.Economy;
-using VoreRuvid;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Tests.Support;
@@ -26,7 +25,7 @@ public sealed class EconomyScene : IDisposable
 
     public EconomyScene(IPreferenceStore? store = null, DateTime? now = null)
     {
-        ResetFramework();
+        TestFramework.Reset();
         EconomyTypes.Register();
         Store = store ?? new MemoryPreferenceStore();
         Clock = new ManualLocalClock(now ?? Start);
@@ -111,17 +110,7 @@ public sealed class EconomyScene : IDisposable
             Scene.ProcessDestroys();
         }
 
-        ResetFramework();
-    }
-
-    private static void ResetFramework()
-    {
-        if (GameEntry.Count > 0)
-        {
-            GameEntry.Shutdown(ShutdownType.None);
-        }
-
-        VoreRuvidEntry.Shutdown();
+        TestFramework.Reset();
     }
 
     private T Add<T>()

@@ -10,7 +10,6 @@ using Kelo.Game.Content.Startup;
 using VoreRuvid;
 using VoreRuvid.Event;
 using VoreRuvid.Procedure;
-using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Tests.Support;
 
@@ -204,12 +203,7 @@ public sealed class GameHarness : IDisposable
 
     private static void ResetFramework()
     {
-        if (GameEntry.Count > 0)
-        {
-            GameEntry.Shutdown(ShutdownType.None);
-        }
-
-        VoreRuvidEntry.Shutdown();
+        TestFramework.Reset();
         ReferencePool.EnableStrictCheck = false;
 
         // The hooks a scene's windows leave in process-wide statics, so that no test sees another's windows.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;

@@ -6,7 +6,6 @@ using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
 using Kelo.Game.Economy;
-using VoreRuvid;
 using VoreRuvid.DataTable;
 using VoreRuvid.Event;
 using VoreRuvid.Runtime;
@@ -26,7 +25,7 @@ public sealed class WorldScene : IDisposable
 
     public WorldScene(IPreferenceStore? store = null)
     {
-        ResetFramework();
+        TestFramework.Reset();
         EconomyTypes.Register();
         Store = store ?? new MemoryPreferenceStore();
         Clock = new ManualLocalClock(Start);
@@ -119,19 +118,9 @@ public sealed class WorldScene : IDisposable
             Scene.ProcessDestroys();
         }
 
-        ResetFramework();
+        TestFramework.Reset();
         Lauch.LocalClock = new SystemLocalClock();
         Lauch.Random = new SystemRandomSource();
-    }
-
-    private static void ResetFramework()
-    {
-        if (GameEntry.Count > 0)
-        {
-            GameEntry.Shutdown(ShutdownType.None);
-        }
-
-        VoreRuvidEntry.Shutdown();
     }
 
     private T Add<T>()

@@ -3,7 +3,6 @@ using Kelo.Engine;
 using Kelo.Engine.Hosting;
 using Kelo.Game.Tests.Support;
 using Kelo.Game.UI.Binding;
-using VoreRuvid;
 using VoreRuvid.DataTable;
 using VoreRuvid.Runtime;
 
@@ -73,12 +72,7 @@ public sealed class GameUIScene : IDisposable
 
     private static void Reset()
     {
-        if (GameEntry.Count > 0)
-        {
-            GameEntry.Shutdown(ShutdownType.None);
-        }
-
-        VoreRuvidEntry.Shutdown();
+        TestFramework.Reset();
         UIButtonHooks.AddPressButtonCount = null;
         UIButtonHooks.PlayVibrate = null;
     }
