@@ -2,13 +2,14 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Game.Tests.Support;
+using Kelo.Game.Tests.Windows.Effects;
 using VoreRuvid.Runtime;
 using Xunit;
 
-namespace Kelo.Game.Tests.Windows.Effects;
+namespace Kelo.Game.Tests.World.Guide;
 
 /// <summary>The tutorial hands the effects layer puts up when the game loads.</summary>
-public sealed class FingerPlacementTests
+public sealed class GuideFingersTests
 {
     // World steps point at the shop under the HUD; window steps at buttons of the HUD, above the coin window.
     private static readonly (GuideType Step, WindowType Group)[] s_Groups =
