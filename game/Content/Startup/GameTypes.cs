@@ -5,7 +5,7 @@ namespace Kelo.Game.Content.Startup;
 
 /// <summary>
 /// The registration list of the game: every type that configuration names (procedures, data modules,
-/// tables), the entity groups with their logic classes and the windows the game flow opens.
+/// tables) and the entity groups with their logic classes.
 /// </summary>
 public static class GameTypes
 {
