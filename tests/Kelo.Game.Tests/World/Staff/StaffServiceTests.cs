@@ -8,7 +8,7 @@ using Xunit;
 namespace Kelo.Game.Tests.World.Staff;
 
 /// <summary>The service loop of one counter: a customer, a staff member and a production seat of item 1, on the headless host.</summary>
-public sealed class ServiceTests : IDisposable
+public sealed class StaffServiceTests : IDisposable
 {
     private readonly ActorScene m_Scene = new();
 
