@@ -16,7 +16,7 @@ using Kelo.Engine.Storage;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Sound;
 using Kelo.Game.Content.Startup;
-using Kelo.Game.Content.Windows.Next;
+using Kelo.Game.Windows.Advertising;
 
 namespace Kelo;
 
@@ -205,7 +205,7 @@ public static class Program
 
         if (string.Equals(options.SceneName, GameScene.Name, StringComparison.OrdinalIgnoreCase))
         {
-            NextWindowContent.Configure(scene, new AdSettings(options.NoAds));
+            AdvertisingContent.Configure(scene, new AdSettings(options.NoAds));
         }
 
         log.Info($"Kelo starting scene '{options.SceneName}', saving in {saveDir}.");

@@ -41,7 +41,8 @@ public sealed class AppTests : IDisposable
 
     [Theory]
     [InlineData(null)]
-    [InlineData(":93")]
+    // A display number far from the ones developers and CI start virtual screens on, so that nothing answers there.
+    [InlineData(":5999")]
     public void Without_a_display_the_window_run_says_so_and_exits_with_3(string? display)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };

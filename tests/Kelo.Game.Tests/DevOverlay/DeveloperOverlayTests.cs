@@ -4,7 +4,7 @@ using Kelo.Engine.Gizmos;
 using Kelo.Engine.Input;
 using Kelo.Engine.Navigation;
 using Kelo.Game.DevOverlay;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.DevOverlay;

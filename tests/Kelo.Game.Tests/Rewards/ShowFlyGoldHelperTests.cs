@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Kelo.Engine.Services;
+using Kelo.Game.Tests.Support;
 using Kelo.Game.Tests.Windows.FlyGold;
-using Kelo.Game.Tests.World.Support;
 using VoreRuvid.FlyGold;
 using Xunit;
 
@@ -197,11 +197,11 @@ public sealed class ShowFlyGoldHelperTests
         using var game = new FlyGoldGame();
         double gold = game.Game.Wallet.Gold;
         FlyGoldWaitInfo boost = game.Offer(FlyRewardType.Boost);
-        Assert.True(game.Game.Log.Has("Error", "not ind flyType:Boost"), game.Game.Log.ToString());
+        Assert.True(game.Game.Log.ContainsText("Error", "not ind flyType:Boost"), game.Game.Log.ToString());
         Assert.IsNotType<GoldWorldFlyWaitUserDataInfo>(boost.UserData);
 
         game.FlyGold.GetFlyReward(boost);
-        Assert.True(game.Game.Log.Has("Error", "FlyRewardType:Boost is not find"));
+        Assert.True(game.Game.Log.ContainsText("Error", "FlyRewardType:Boost is not find"));
         Assert.Equal(gold, game.Game.Wallet.Gold);
         Assert.Empty(game.FlyGold.FlyGoldWaitInfos);
     }

@@ -1,8 +1,8 @@
 using System;
 using Kelo.Engine;
 using Kelo.Engine.Hosting;
-using Kelo.Game.UI;
-using VoreRuvid;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.UI.Binding;
 using VoreRuvid.DataTable;
 using VoreRuvid.Runtime;
 
@@ -43,7 +43,7 @@ public sealed class GameUIScene : IDisposable
 
     public UIComponent UI { get; }
 
-    public TestEngineLog Log { get; } = new();
+    public RecordingEngineLog Log { get; } = new();
 
     public void AddWindow<T>(int id, string template)
         where T : UIFormLogic
@@ -72,12 +72,7 @@ public sealed class GameUIScene : IDisposable
 
     private static void Reset()
     {
-        if (GameEntry.Count > 0)
-        {
-            GameEntry.Shutdown(ShutdownType.None);
-        }
-
-        VoreRuvidEntry.Shutdown();
+        TestFramework.Reset();
         UIButtonHooks.AddPressButtonCount = null;
         UIButtonHooks.PlayVibrate = null;
     }

@@ -1,4 +1,4 @@
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 namespace Kelo.Game.Tests.UI;
 

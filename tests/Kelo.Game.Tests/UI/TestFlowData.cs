@@ -1,5 +1,5 @@
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 using VoreRuvid;
 
 namespace Kelo.Game.Tests.UI;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
+using Kelo.Game.UI.Scroll;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Tests.UI;

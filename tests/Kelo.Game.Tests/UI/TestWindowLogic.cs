@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Binding;
 
 namespace Kelo.Game.Tests.UI;
 

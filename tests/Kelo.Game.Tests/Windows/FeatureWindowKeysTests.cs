@@ -1,12 +1,11 @@
 using System;
 using Kelo.Engine.Input;
 using Kelo.Engine.Storage;
+using Kelo.Game.Tests.Support;
 using Kelo.Game.Tests.Windows.FlyGold;
 using Kelo.Game.Tests.Windows.Main;
 using Kelo.Game.Tests.Windows.OffLine;
-using Kelo.Game.Tests.World.Support;
 using VoreRuvid.FlyGold;
-using VoreRuvid.Runtime;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows;

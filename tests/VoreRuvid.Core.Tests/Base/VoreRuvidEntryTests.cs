@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.Base;
 
-[Collection("Framework")]
 public sealed class VoreRuvidEntryTests : IDisposable
 {
     public VoreRuvidEntryTests()

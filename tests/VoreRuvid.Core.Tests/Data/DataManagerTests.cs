@@ -4,7 +4,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests;
 
-[Collection("Framework")]
 public sealed class DataManagerTests
 {
     private readonly DataManager m_Manager = new();

@@ -4,7 +4,6 @@ using Xunit;
 namespace VoreRuvid.Core.Tests;
 
 /// <summary>The data, tree, table, setting, localization and sound modules are found by their interfaces.</summary>
-[Collection("Framework")]
 public sealed class ModuleLookupTests : IDisposable
 {
     public ModuleLookupTests()

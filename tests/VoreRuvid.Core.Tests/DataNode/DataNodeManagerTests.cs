@@ -4,7 +4,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests;
 
-[Collection("Framework")]
 public sealed class DataNodeManagerTests
 {
     private readonly DataNodeManager m_Manager = new();

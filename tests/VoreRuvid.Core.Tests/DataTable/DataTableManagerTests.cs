@@ -4,7 +4,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests;
 
-[Collection("Framework")]
 public sealed class DataTableManagerTests
 {
     private readonly DataTableManager m_Manager = new();

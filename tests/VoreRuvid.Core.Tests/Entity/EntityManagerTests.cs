@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.Entity;
 
-[Collection("Framework")]
 public sealed class EntityManagerTests : IDisposable
 {
     private const float Never = float.MaxValue;

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.Events;
 
-[Collection("Framework")]
 public sealed class EventManagerTests : IDisposable
 {
     private readonly EventManager m_Events = new();

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.Events;
 
-[Collection("Framework")]
 public sealed class EventPoolTests
 {
     private static readonly EventHandler<GameEventArgs> s_Ignore = static (_, _) => { };

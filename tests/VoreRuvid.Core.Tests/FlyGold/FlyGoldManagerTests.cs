@@ -4,7 +4,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.FlyGold;
 
-[Collection("Framework")]
 public sealed class FlyGoldManagerTests : IDisposable
 {
     private readonly FlyGoldManager m_Manager = new();

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.StateMachines;
 
-[Collection("Framework")]
 public sealed class FsmManagerTests : IDisposable
 {
     private readonly FsmManager m_Manager = new();

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.Logging;
 
-[Collection("Framework")]
 public sealed class VoreRuvidLogTests : IDisposable
 {
     public VoreRuvidLogTests()

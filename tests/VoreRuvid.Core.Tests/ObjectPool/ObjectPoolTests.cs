@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.ObjectPool;
 
-[Collection("Framework")]
 public sealed class ObjectPoolTests : IDisposable
 {
     private readonly ObjectPoolManager m_Manager = new();

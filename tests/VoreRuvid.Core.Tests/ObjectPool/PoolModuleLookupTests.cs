@@ -8,7 +8,6 @@ using Xunit;
 namespace VoreRuvid.Core.Tests.ObjectPool;
 
 /// <summary>The object pool, entity, UI and fly-gold modules are found by their interfaces.</summary>
-[Collection("Framework")]
 public sealed class PoolModuleLookupTests : IDisposable
 {
     public PoolModuleLookupTests()

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.Procedures;
 
-[Collection("Framework")]
 public sealed class ProcedureManagerTests : IDisposable
 {
     public ProcedureManagerTests()

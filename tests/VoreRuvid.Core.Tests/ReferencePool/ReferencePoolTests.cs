@@ -4,7 +4,6 @@ using Pool = VoreRuvid.ReferencePool;
 
 namespace VoreRuvid.Core.Tests.Pooling;
 
-[Collection("Framework")]
 public sealed class ReferencePoolTests : IDisposable
 {
     public ReferencePoolTests()

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.UI;
 
-[Collection("Framework")]
 public sealed class UIManagerTests : IDisposable
 {
     private readonly List<string> m_Journal = new();

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests.Utilities;
 
-[Collection("Framework")]
 public sealed class UtilityTests
 {
     [Fact]

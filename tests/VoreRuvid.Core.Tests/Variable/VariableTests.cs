@@ -3,7 +3,6 @@ using Xunit;
 
 namespace VoreRuvid.Core.Tests;
 
-[Collection("Framework")]
 public sealed class VariableTests
 {
     [Fact]

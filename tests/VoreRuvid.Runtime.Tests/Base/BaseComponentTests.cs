@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Base;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class BaseComponentTests
 {
     public BaseComponentTests()

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Base;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class GameEntryTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using System.Numerics;
-using VoreRuvid.Runtime.Tests.Support;
 using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Cameras;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class CameraAssistComponentTests
 {
     private const float Tolerance = 0.01f;

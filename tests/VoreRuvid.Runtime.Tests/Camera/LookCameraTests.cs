@@ -6,7 +6,6 @@ using EngineCamera = Kelo.Engine.Rendering.Camera;
 
 namespace VoreRuvid.Runtime.Tests.Cameras;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class LookCameraTests
 {
     private static readonly ToleranceComparer s_Near = new(0.001f);

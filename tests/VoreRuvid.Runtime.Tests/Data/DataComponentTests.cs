@@ -3,7 +3,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Data;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class DataComponentTests
 {
     private const string World = "VoreRuvid.Runtime.Tests.Data.DataWorldProbe";

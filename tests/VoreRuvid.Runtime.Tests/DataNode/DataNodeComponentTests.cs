@@ -5,7 +5,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.DataNode;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class DataNodeComponentTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.DataTable;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class DataTableComponentTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Entities;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class EntityChildViewTests
 {
     [Fact]

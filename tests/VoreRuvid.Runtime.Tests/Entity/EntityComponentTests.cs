@@ -1,14 +1,11 @@
 using System.Collections.Generic;
 using Kelo.Engine;
 using VoreRuvid.Entity;
-using VoreRuvid.Event;
 using VoreRuvid.Runtime.Tests.Event;
-using VoreRuvid.Runtime.Tests.Support;
 using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Entities;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class EntityComponentTests
 {
     [Fact]

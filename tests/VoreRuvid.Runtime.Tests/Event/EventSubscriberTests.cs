@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Event;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class EventSubscriberTests
 {
     private readonly List<int> m_Received = new();

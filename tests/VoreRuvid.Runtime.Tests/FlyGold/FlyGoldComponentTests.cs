@@ -1,13 +1,11 @@
 using System.Collections.Generic;
 using Kelo.Engine;
-using VoreRuvid.Event;
 using VoreRuvid.FlyGold;
 using VoreRuvid.Runtime.Tests.Support;
 using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.FlyGolds;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class FlyGoldComponentTests
 {
     [Fact]

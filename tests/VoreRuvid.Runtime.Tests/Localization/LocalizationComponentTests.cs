@@ -5,7 +5,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Localization;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class LocalizationComponentTests
 {
     private const string Texts = """

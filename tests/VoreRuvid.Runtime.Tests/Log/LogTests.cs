@@ -4,7 +4,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Logging;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class LogTests
 {
     [Fact]

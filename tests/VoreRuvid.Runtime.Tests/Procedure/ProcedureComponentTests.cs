@@ -1,12 +1,10 @@
 using System.Collections.Generic;
-using VoreRuvid.Event;
 using VoreRuvid.Runtime.Tests.Event;
 using VoreRuvid.Runtime.Tests.Support;
 using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Procedure;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class ProcedureComponentTests
 {
     private const string First = "VoreRuvid.Runtime.Tests.Procedure.FirstProcedure";

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Pooling;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class ReferencePoolComponentTests
 {
     [Theory]

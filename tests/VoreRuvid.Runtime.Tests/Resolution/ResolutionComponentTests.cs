@@ -3,7 +3,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Resolutions;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class ResolutionComponentTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Setting;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class PersistedValueTests : IDisposable
 {
     private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "kelo-runtime-" + Guid.NewGuid().ToString("N"));

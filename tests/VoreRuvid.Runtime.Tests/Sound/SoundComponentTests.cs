@@ -6,7 +6,6 @@ using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.Sound;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class SoundComponentTests
 {
     [Fact]

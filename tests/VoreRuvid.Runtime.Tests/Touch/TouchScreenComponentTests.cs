@@ -1,12 +1,10 @@
 using System.Numerics;
 using Kelo.Engine.Input;
-using VoreRuvid.Runtime.Tests.Support;
 using Xunit;
 using static VoreRuvid.Runtime.ScreenTouchType;
 
 namespace VoreRuvid.Runtime.Tests.Touches;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class TouchScreenComponentTests
 {
     [Fact]

@@ -2,12 +2,10 @@ using System;
 using Kelo.Engine;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
-using VoreRuvid.Runtime.Tests.Support;
 using Xunit;
 
 namespace VoreRuvid.Runtime.Tests.UI;
 
-[Collection(RuntimeCollection.Name)]
 public sealed class UIComponentTests
 {
     [Fact]

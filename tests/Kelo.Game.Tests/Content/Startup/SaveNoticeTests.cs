@@ -1,6 +1,6 @@
 using Kelo.Engine.Storage;
 using Kelo.Game.Content.Startup;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Content.Startup;

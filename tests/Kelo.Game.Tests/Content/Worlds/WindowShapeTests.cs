@@ -6,7 +6,6 @@ using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Panels;
 using Kelo.Game.Content.Startup;
-using Kelo.Game.Content.Windows;
 using Kelo.Game.Content.Worlds;
 using Kelo.Game.Tests.Windows.Main;
 using Xunit;

@@ -1,5 +1,5 @@
 using Kelo.Engine;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Content.Worlds;

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.SystemData;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.Advertising;
@@ -174,7 +174,7 @@ public sealed class DataAdvertisingTests : IDisposable
         var counts = new List<int>();
         for (int i = 0; i < 6; i++)
         {
-            Kelo.Game.UI.UIButtonHooks.AddPressButtonCount!();
+            Kelo.Game.UI.Binding.UIButtonHooks.AddPressButtonCount!();
             counts.Add(ads.PressButtonCount);
         }
 

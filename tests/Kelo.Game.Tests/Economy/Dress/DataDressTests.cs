@@ -1,10 +1,8 @@
-using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.SystemData;
-using VoreRuvid.Event;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.Dress;

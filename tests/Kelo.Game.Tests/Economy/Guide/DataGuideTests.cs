@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.SystemData;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.Guide;

@@ -1,7 +1,7 @@
 using System;
 using System.Globalization;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.SystemData;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.OffLine;

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.Support;
+using Kelo.Game.Tests.Support;
 using VoreRuvid;
 using Xunit;
 

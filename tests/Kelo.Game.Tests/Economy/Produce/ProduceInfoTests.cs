@@ -1,5 +1,5 @@
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.Produce;

@@ -1,4 +1,4 @@
-using Kelo.Game.Tests.Economy.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.Statistics;

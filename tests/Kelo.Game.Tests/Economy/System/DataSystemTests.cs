@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.SystemData;
@@ -34,10 +35,10 @@ public sealed class DataSystemTests
         using (EconomyScene scene = new EconomyScene(store).Load(nameof(DataSystem)))
         {
             DataSystem system = scene.Get<DataSystem>();
-            Kelo.Game.UI.UIButtonHooks.PlayVibrate!(HapticPreset.Selection);
+            Kelo.Game.UI.Binding.UIButtonHooks.PlayVibrate!(HapticPreset.Selection);
 
             system.SetVibration();
-            Kelo.Game.UI.UIButtonHooks.PlayVibrate!(HapticPreset.Selection);
+            Kelo.Game.UI.Binding.UIButtonHooks.PlayVibrate!(HapticPreset.Selection);
             system.PlayVibrate(HapticPreset.Success);
             system.SetSound(false);
             system.SetSound();

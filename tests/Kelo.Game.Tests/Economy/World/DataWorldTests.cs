@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.Economy.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.World;

@@ -1,5 +1,5 @@
 using System.Collections.Generic;
-using Kelo.Game.Tests.Economy.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Economy.World;
@@ -167,7 +167,7 @@ public sealed class WorldInfoTests
         List<LevelInfo> levels = Levels(scene.World.WorldInfo);
 
         Assert.Equal(3, levels.Count);
-        Assert.True(scene.EngineLog.HasError("'UpgradeConfig' row 7: 'AddProduceValueID' is shorter than 'AddProduceValueCost'"));
+        Assert.True(scene.EngineLog.ContainsText("Error", "'UpgradeConfig' row 7: 'AddProduceValueID' is shorter than 'AddProduceValueCost'"));
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class WorldInfoTests
         using WorldScene scene = Start();
 
         Assert.Equal(0, scene.World.WorldInfo.GetAddValueByLevelType(LevelType.None, 0));
-        Assert.True(scene.EngineLog.HasError("GetAddValueByLevelType levelType:None is not find"));
+        Assert.True(scene.EngineLog.ContainsText("Error", "GetAddValueByLevelType levelType:None is not find"));
     }
 
     [Fact]

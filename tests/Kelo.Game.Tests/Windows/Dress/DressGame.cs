@@ -1,27 +1,22 @@
-using System;
 using System.Collections.Generic;
 using System.Globalization;
-using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
-using Kelo.Engine.UI;
-using Kelo.Game.Tests.World.Support;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Dress;
 
 /// <summary>
 /// The whole game on the headless host in world 2 (where the bag button shows), played up to battle, with
-/// the equipment windows. Window registrations are process-wide, so they are dropped when it is disposed.
+/// the equipment windows.
 /// </summary>
-public sealed class DressGame : IDisposable
+public sealed class DressGame : WindowGame
 {
     private int m_NextKey;
 
     public DressGame(IPreferenceStore? store = null)
     {
-        ResetWindows();
         if (store == null)
         {
             var fresh = new MemoryPreferenceStore();
@@ -29,12 +24,8 @@ public sealed class DressGame : IDisposable
             store = fresh;
         }
 
-        Game = new GameHarness(store);
-        Game.StepUntilBattle();
-        Game.Step(2);
+        Game = PlayToBattle(new GameHarness(store));
     }
-
-    public GameHarness Game { get; }
 
     public DataDress Dress => Lauch.Data.GetData<DataDress>();
 
@@ -83,38 +74,12 @@ public sealed class DressGame : IDisposable
         Win_DressScrollView list = Wardrobe!.BindMonBehaviour!.RecycleList!;
         for (int i = 0; i < list.ItemCount; i++)
         {
-            if ((list.GetRecord(i) as Kelo.Game.UI.ScrollDefaultEntityData<Win_Dress_Child>)?.Entity is { } cell)
+            if ((list.GetRecord(i) as Kelo.Game.UI.Scroll.ScrollDefaultEntityData<Win_Dress_Child>)?.Entity is { } cell)
             {
                 cells.Add(cell);
             }
         }
 
         return cells;
-    }
-
-    public static Vector2 ScreenCenter(Node node) => NextWindowsGame.ScreenCenter(node);
-
-    /// <summary>Clicks the middle of a shown canvas node as a player would, and lets the click and its events through.</summary>
-    public void Click(Node node)
-    {
-        Assert.True(node.ActiveInHierarchy, node.Name + " is not shown.");
-        Vector2 screen = ScreenCenter(node);
-        Assert.True(Game.IsOnScreen(screen), node.Name + " is off screen at " + screen);
-        Game.Host.Click(screen);
-        Game.Step(3);
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        ResetWindows();
-    }
-
-    private static void ResetWindows()
-    {
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
-        WindowParts.Reset();
-        DataAdvertising.ShowMessage = null;
     }
 }

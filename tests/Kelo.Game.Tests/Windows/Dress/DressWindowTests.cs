@@ -202,7 +202,7 @@ public sealed class DressWindowTests
 
         Win_Dress wardrobe = game.OpenWardrobe();
         Assert.False(hand.IsPointing);
-        Assert.Same(wardrobe.Node, WindowParts.Get(FeatureWindows.Dress, string.Empty));
+        Assert.Same(wardrobe.Node, WindowParts.Get(nameof(Win_Dress), string.Empty));
 
         game.Click(wardrobe.BindMonBehaviour!.addCloseBtnListenerList[0]!.Node);
         Assert.True(game.Game.StepUntil(() => game.Wardrobe == null, 1f));

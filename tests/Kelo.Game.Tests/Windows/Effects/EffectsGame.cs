@@ -3,21 +3,19 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.UI;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Effects;
 
 /// <summary>The whole game played up to battle, with the effects layer open as the game opens it while loading.</summary>
-public sealed class EffectsGame : IDisposable
+public sealed class EffectsGame : WindowGame
 {
     public EffectsGame(IRandomSource? random = null)
     {
         Game = new GameHarness(random: random);
         Game.StepUntilBattle();
     }
-
-    public GameHarness Game { get; }
 
     public UIEffect Layer => Lauch.UI.GetUIForm<UIEffect>() ?? throw new InvalidOperationException("The effects layer is not open.");
 
@@ -43,6 +41,4 @@ public sealed class EffectsGame : IDisposable
         Assert.True(canvas.WorldToScreenPoint(node.Transform.Position, out Vector2 screen));
         return screen;
     }
-
-    public void Dispose() => Game.Dispose();
 }

@@ -1,11 +1,9 @@
-using System;
 using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Services;
-using Kelo.Engine.UI;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.Windows.Advertising;
 using VoreRuvid.FlyGold;
 using VoreRuvid.Runtime;
 using Xunit;
@@ -16,12 +14,12 @@ namespace Kelo.Game.Tests.Windows.FlyGold;
 /// The whole game on the headless host, played up to battle with the first station open so the shop
 /// earns, and the rewarded ad already loaded unless the test asks for none. Draws come from the test.
 /// </summary>
-public sealed class FlyGoldGame : IDisposable
+public sealed class FlyGoldGame : WindowGame
 {
     public FlyGoldGame(bool adReady = true, IResourceCatalog? resources = null, AdSettings? settings = null, params float[] draws)
     {
         Game = new GameHarness(random: new SequenceRandomSource(draws.Length > 0 ? draws : new[] { 0.5f }), resources: resources);
-        NextWindowContent.Configure(Game.Scene, settings ?? AdSettings.Default);
+        AdvertisingContent.Configure(Game.Scene, settings ?? AdSettings.Default);
         if (!adReady)
         {
             // A network nobody ticks never loads an ad.
@@ -38,8 +36,6 @@ public sealed class FlyGoldGame : IDisposable
 
         Game.Step(2);
     }
-
-    public GameHarness Game { get; }
 
     public FlyGoldComponent FlyGold => Lauch.FlyGold;
 
@@ -67,29 +63,17 @@ public sealed class FlyGoldGame : IDisposable
         return info;
     }
 
-    /// <summary>Where the middle of a canvas node is drawn, in screen pixels.</summary>
-    public static Vector2 ScreenCenter(Node node) => Kelo.Game.Tests.Windows.Next.NextWindowsGame.ScreenCenter(node);
-
-    /// <summary>Clicks the middle of a canvas node as a player would, and lets the click and its events through.</summary>
-    public void Click(Node node)
-    {
-        Game.Host.Click(ScreenCenter(node));
-        Game.Step(3);
-    }
-
     public void ClickButton(UIFlyReward window, string name) => Click(window.Node.Find("Card/" + name)!);
 
-    /// <summary>Taps a node that opens the reward window and waits until its opening animation is over.</summary>
+    /// <summary>
+    /// Taps a node that opens the reward window, once it is on the screen (the pickup flies in from beyond
+    /// an edge), and waits until the window's opening animation is over.
+    /// </summary>
     public UIFlyReward OpenRewardWindow(Node tapped)
     {
+        Assert.True(Game.StepUntil(() => Game.IsOnScreen(ScreenCenter(tapped)), 5f), tapped.Name + " never came on screen.");
         Click(tapped);
         Game.StepSeconds(0.4f);
         return Assert.IsType<UIFlyReward>(RewardWindow);
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        DataAdvertising.ShowMessage = null;
     }
 }

@@ -1,9 +1,10 @@
+using System;
 using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Input;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Content.Windows;
+using Kelo.Game.Windows.Main;
 using VoreRuvid.Runtime;
 using Xunit;
 
@@ -11,21 +12,33 @@ namespace Kelo.Game.Tests.Windows.Main;
 
 public sealed class MainWindowKeysTests
 {
+    private static readonly (string Name, Func<bool> IsOpen)[] s_FeatureWindows =
+    {
+        (nameof(Win_SpinWindow), static () => Lauch.UI.GetUIForm<Win_SpinWindow>() != null),
+        (nameof(UIStore), static () => Lauch.UI.GetUIForm<UIStore>() != null),
+        (nameof(Win_Dress), static () => Lauch.UI.GetUIForm<Win_Dress>() != null),
+        (nameof(Win_WorldSkill), static () => Lauch.UI.GetUIForm<Win_WorldSkill>() != null),
+    };
+
     [Theory]
-    [InlineData(Key.S, FeatureWindows.SpinWindow)]
-    [InlineData(Key.T, FeatureWindows.Store)]
-    [InlineData(Key.E, FeatureWindows.Dress)]
-    [InlineData(Key.K, FeatureWindows.WorldSkill)]
+    [InlineData(Key.S, nameof(Win_SpinWindow))]
+    [InlineData(Key.T, nameof(UIStore))]
+    [InlineData(Key.E, nameof(Win_Dress))]
+    [InlineData(Key.K, nameof(Win_WorldSkill))]
     public void EachShortcutOpensWhatItsButtonOpens(Key key, string window)
     {
         using var game = new MainWindowGame(ThirdWorldReached());
-        var opened = new List<string>();
-        foreach (string name in new[] { FeatureWindows.SpinWindow, FeatureWindows.Store, FeatureWindows.Dress, FeatureWindows.WorldSkill })
-        {
-            FeatureWindows.Register(name, _ => opened.Add(name));
-        }
 
         Press(game, key);
+
+        var opened = new List<string>();
+        foreach ((string name, Func<bool> isOpen) in s_FeatureWindows)
+        {
+            if (isOpen())
+            {
+                opened.Add(name);
+            }
+        }
 
         Assert.Equal(new[] { window }, opened);
     }
@@ -159,7 +172,7 @@ public sealed class MainWindowKeysTests
         Assert.False(tip.ActiveSelf);
     }
 
-    private const float GameHarnessHeight = World.Support.GameHarness.ScreenHeight;
+    private const float GameHarnessHeight = Support.GameHarness.ScreenHeight;
 
     private static MemoryPreferenceStore ThirdWorldReached()
     {

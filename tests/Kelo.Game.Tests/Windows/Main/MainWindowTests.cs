@@ -210,26 +210,12 @@ public sealed class MainWindowTests
         Assert.Equal(errors, game.Game.Log.Of("Error").Count);
     }
 
-    [Fact]
-    public void ARegisteredFeatureWindowOpensWithItsUserData()
-    {
-        using var game = new MainWindowGame();
-        object? received = null;
-        FeatureWindows.Register(FeatureWindows.BoxInfo, data => received = data);
-        DataDress dress = Lauch.Data.GetData<DataDress>();
-        dress.SmallBoxCount.Value = 1;
-        game.Game.Step(2);
-
-        game.Click(game.Bind.btnSmallBox!);
-        Assert.IsType<System.Collections.Generic.List<DressUpInfo>>(received);
-    }
-
     private static string CountOf(Kelo.Engine.Node button)
     {
         return button.Find("Count/lb_Count")!.GetComponent<Kelo.Engine.UI.Text>()!.Value;
     }
 
-    private static System.Collections.Generic.IEnumerable<LevelInfo> Levels(WorldInfo world)
+    private static System.Collections.Generic.IEnumerable<global::LevelInfo> Levels(WorldInfo world)
     {
         var node = world.SelfDataNode!;
         for (int i = 0; i < node.ChildCount; i++)

@@ -1,8 +1,6 @@
 using System;
-using Kelo.Engine;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.Windows.Next;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.Windows.Advertising;
 using VoreRuvid.Runtime;
 
 namespace Kelo.Game.Tests.Windows.OffLine;
@@ -11,13 +9,13 @@ namespace Kelo.Game.Tests.Windows.OffLine;
 /// A shop that earns, played up to battle and left: the game starts again on the same save after the clock
 /// moved by <c>away</c>, and is stepped up to battle with whatever the start opened.
 /// </summary>
-public sealed class OfflineGame : IDisposable
+public sealed class OfflineGame : WindowGame
 {
     public OfflineGame(TimeSpan away, AdSettings? settings = null)
     {
         AdSettings ads = settings ?? AdSettings.Default;
         var first = new GameHarness();
-        NextWindowContent.Configure(first.Scene, ads);
+        AdvertisingContent.Configure(first.Scene, ads);
         first.StepUntilBattle();
         OpenFirstStation(first, 30);
         first.Step(2);
@@ -26,12 +24,10 @@ public sealed class OfflineGame : IDisposable
         first.Quit();
 
         Game = new GameHarness(first.Store, now: left + away);
-        NextWindowContent.Configure(Game.Scene, ads);
+        AdvertisingContent.Configure(Game.Scene, ads);
         Game.StepUntilBattle();
         Game.Step(20);
     }
-
-    public GameHarness Game { get; }
 
     /// <summary>The gold held when the player left.</summary>
     public double GoldBefore { get; }
@@ -51,15 +47,4 @@ public sealed class OfflineGame : IDisposable
         game.Step(2);
     }
 
-    public void Click(Node node)
-    {
-        Game.Host.Click(NextWindowsGame.ScreenCenter(node));
-        Game.Step(3);
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        DataAdvertising.ShowMessage = null;
-    }
 }

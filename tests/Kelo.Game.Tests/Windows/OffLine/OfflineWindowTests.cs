@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Kelo.Game.Tests.World.Support;
 using MathSelf;
 using Xunit;
 

@@ -1,13 +1,10 @@
 using System;
 using System.IO;
-using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.Windows.Next;
-using Kelo.Game.Tests.World.Support;
-using Kelo.Game.Windows.Settings;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.Windows.Advertising;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Settings;
@@ -17,7 +14,7 @@ namespace Kelo.Game.Tests.Windows.Settings;
 /// up to battle. A reset or import ends the run as the application does: <see cref="Replacement"/> holds the
 /// new save, and <see cref="RestartOnReplacement"/> starts the game again on it.
 /// </summary>
-public sealed class SettingsGame : IDisposable
+public sealed class SettingsGame : WindowGame
 {
     public SettingsGame(MemoryPreferenceStore? store = null, AdSettings? ads = null, string? folder = null)
     {
@@ -33,8 +30,6 @@ public sealed class SettingsGame : IDisposable
     public MemoryPreferenceStore Store { get; }
 
     public AdSettings Ads { get; }
-
-    public GameHarness Game { get; private set; }
 
     public RecordingAudioService Audio { get; private set; } = null!;
 
@@ -57,15 +52,6 @@ public sealed class SettingsGame : IDisposable
         Click(cog);
         Game.Step(20);
         return Window ?? throw new InvalidOperationException("The settings window did not open.");
-    }
-
-    public void Click(Node node)
-    {
-        Assert.True(node.ActiveInHierarchy, node.Name + " is not shown.");
-        Vector2 screen = NextWindowsGame.ScreenCenter(node);
-        Assert.True(Game.IsOnScreen(screen), node.Name + " is off screen at " + screen);
-        Game.Host.Click(screen);
-        Game.Step(3);
     }
 
     /// <summary>Clicks the window's button of that name.</summary>
@@ -93,12 +79,9 @@ public sealed class SettingsGame : IDisposable
         Game = Start();
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        Game.Dispose();
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
-        DataAdvertising.ShowMessage = null;
+        base.Dispose(disposing);
         try
         {
             Directory.Delete(Folder, true);
@@ -117,7 +100,7 @@ public sealed class SettingsGame : IDisposable
             Replacement = bytes;
             game.Scene.RequestQuit();
         });
-        NextWindowContent.Configure(game.Scene, Ads);
+        AdvertisingContent.Configure(game.Scene, Ads);
         game.StepUntilBattle();
         game.Step(2);
         return game;

@@ -1,29 +1,24 @@
-using System;
 using System.Numerics;
-using Kelo.Engine;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Storage;
-using Kelo.Game.Content.Windows.Next;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Kelo.Game.Tests.Windows.OffLine;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Windows.Advertising;
 using VoreRuvid.Runtime;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Spin;
 
 /// <summary>The whole game on the headless host, played up to battle, with the prize wheel a click away.</summary>
-public sealed class SpinGame : IDisposable
+public sealed class SpinGame : WindowGame
 {
     public SpinGame(AdSettings? settings = null, IResourceCatalog? resources = null, IPreferenceStore? store = null)
     {
         Game = new GameHarness(store, resources: resources);
-        NextWindowContent.Configure(Game.Scene, settings ?? new AdSettings(SkipAds: true));
+        AdvertisingContent.Configure(Game.Scene, settings ?? new AdSettings(SkipAds: true));
         Game.StepUntilBattle();
         OfflineGame.OpenFirstStation(Game, 30);
     }
-
-    public GameHarness Game { get; }
 
     public UIComponent UI => Lauch.UI;
 
@@ -44,23 +39,17 @@ public sealed class SpinGame : IDisposable
     /// <summary>The next spin draws row <paramref name="id"/> and stops <paramref name="offsetDegrees"/> from its middle.</summary>
     public void SetDraws(int id, float offsetDegrees) => Lauch.Random = FixedDrawsRandomSource.ForSpin(id, offsetDegrees);
 
-    public void Click(Node node)
-    {
-        Game.Host.Click(NextWindowsGame.ScreenCenter(node));
-        Game.Step(3);
-    }
-
     public void ClickSpin(Win_SpinWindow window) => Click(window.BindMonBehaviour!.btnSpin!.Node);
 
     /// <summary>The segment whose icon is drawn nearest the pointer's tip.</summary>
     public static int SegmentUnderPointer(Win_SpinWindow window)
     {
-        Vector2 pointer = NextWindowsGame.ScreenCenter(window.Node.Find("Card/Pointer")!);
+        Vector2 pointer = ScreenCenter(window.Node.Find("Card/Pointer")!);
         int nearest = -1;
         float best = float.MaxValue;
         for (int k = 0; k < window.Segments.Count; k++)
         {
-            float distance = Vector2.Distance(pointer, NextWindowsGame.ScreenCenter(window.Segments[k].imgIcon!.Node));
+            float distance = Vector2.Distance(pointer, ScreenCenter(window.Segments[k].imgIcon!.Node));
             if (distance < best)
             {
                 best = distance;
@@ -69,11 +58,5 @@ public sealed class SpinGame : IDisposable
         }
 
         return nearest;
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        DataAdvertising.ShowMessage = null;
     }
 }

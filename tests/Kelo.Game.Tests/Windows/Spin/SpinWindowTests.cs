@@ -1,6 +1,6 @@
 using System;
 using System.Collections.Generic;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using MathSelf;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using Kelo.Engine.Input;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Statistics;
@@ -9,7 +9,7 @@ public sealed class StatisticsWindowTests
     [Fact]
     public void A_station_without_a_seat_is_named_and_its_box_opened_from_the_window_then_its_row_fills()
     {
-        using var game = new NextWindowsGame(withMainWindow: true);
+        using var game = new NextWindowsGame();
         ProduceInfo lemonade = game.World.WorldInfo.GetProduceInfo(1)!;
         lemonade.UnlockProduce(false);
         game.Game.StepSeconds(40f);
@@ -63,7 +63,7 @@ public sealed class StatisticsWindowTests
     [Fact]
     public void A_level_purchase_is_opened_in_the_level_window()
     {
-        using var game = new NextWindowsGame(withMainWindow: true);
+        using var game = new NextWindowsGame();
         ProduceInfo lemonade = game.World.WorldInfo.GetProduceInfo(1)!;
         lemonade.ProduceSeatInfoList[0].UnlockData.Unlock();
         lemonade.UnlockProduce(false);
@@ -81,7 +81,7 @@ public sealed class StatisticsWindowTests
     [Fact]
     public void Each_purchase_opens_where_it_is_sold()
     {
-        using var game = new NextWindowsGame(withMainWindow: true);
+        using var game = new NextWindowsGame();
         WorldInfo world = game.World.WorldInfo;
         ProduceInfo lemonade = world.GetProduceInfo(1)!;
         lemonade.ProduceSeatInfoList[0].UnlockData.Unlock();

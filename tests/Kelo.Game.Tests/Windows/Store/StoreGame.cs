@@ -1,32 +1,22 @@
 using System;
 using System.Collections.Generic;
-using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Resources;
 using Kelo.Engine.Storage;
-using Kelo.Engine.UI;
-using Kelo.Game.Tests.World.Support;
-using Kelo.Game.UI;
-using Kelo.Game.Tests.Windows.Next;
-using Xunit;
+using Kelo.Game.Tests.Support;
+using Kelo.Game.UI.Scroll;
 
 namespace Kelo.Game.Tests.Windows.Store;
 
 /// <summary>
-/// The whole game on the headless host, played up to battle, with the store at hand. The window
-/// registrations are process-wide, so they are dropped again when the game is disposed.
+/// The whole game on the headless host, played up to battle, with the store at hand.
 /// </summary>
-public sealed class StoreGame : IDisposable
+public sealed class StoreGame : WindowGame
 {
     public StoreGame(IPreferenceStore? store = null, IResourceCatalog? resources = null)
     {
-        ResetWindows();
-        Game = new GameHarness(store, resources: resources);
-        Game.StepUntilBattle();
-        Game.Step(2);
+        Game = PlayToBattle(new GameHarness(store, resources: resources));
     }
-
-    public GameHarness Game { get; }
 
     public DataPlayerPrize Wallet => Game.Wallet;
 
@@ -98,36 +88,6 @@ public sealed class StoreGame : IDisposable
 
     /// <summary>Taps the offer's buy button where it is drawn, as a player would.</summary>
     public void Buy(int id) => Click(Cell(id).BindMonBehaviour!.btnBuy!.Node);
-
-    /// <summary>Clicks the middle of a canvas node as a player would, and lets the click and its events through.</summary>
-    public void Click(Node node)
-    {
-        Assert.True(node.ActiveInHierarchy, node.Name + " is not shown.");
-        Game.Host.Click(ScreenCenter(node));
-        Game.Step(3);
-    }
-
-    /// <summary>Where the middle of a canvas node is drawn, in screen pixels.</summary>
-    public Vector2 ScreenCenter(Node node)
-    {
-        Vector2 screen = NextWindowsGame.ScreenCenter(node);
-        Assert.True(Game.IsOnScreen(screen), node.Name + " is off screen at " + screen);
-        return screen;
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        ResetWindows();
-    }
-
-    private static void ResetWindows()
-    {
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
-        WindowParts.Reset();
-        DataAdvertising.ShowMessage = null;
-    }
 
     // Scrolls so that the whole entry lies in the viewport (the grid scrolls vertically only).
     private void ScrollIntoView(GridViewAnyEntityComponent grid, ViewHolderData holder)

@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Kelo.Engine.Rendering;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.Store;
@@ -295,7 +295,7 @@ public sealed class StoreWindowTests
         UIStore store = game.Open();
         float portrait = store.SizedWidth;
         float portraitCell = game.Cell(1).RectTransform!.Rect.Width;
-        Assert.False(game.Cell(1).Node.GetComponent<Kelo.Game.Content.Windows.Store.StoreOfferLayout>()!.IsWide);
+        Assert.False(game.Cell(1).Node.GetComponent<Kelo.Game.Windows.Store.StoreOfferLayout>()!.IsWide);
 
         game.Game.Scene.Screen.SetSize(1600, 900);
         game.Game.Step(3);
@@ -306,7 +306,7 @@ public sealed class StoreWindowTests
         Assert.Equal(game.Entries()[1].Width, cell.RectTransform.Rect.Width, 3);
 
         // So wide a card puts its picture beside the amount and the button.
-        Assert.True(cell.Node.GetComponent<Kelo.Game.Content.Windows.Store.StoreOfferLayout>()!.IsWide);
+        Assert.True(cell.Node.GetComponent<Kelo.Game.Windows.Store.StoreOfferLayout>()!.IsWide);
         Assert.True(cell.BindMonBehaviour!.img_store!.RectTransform.AnchoredPosition.X < 0f);
         Assert.Equal(10, game.Entries().Count);
     }

@@ -1,12 +1,8 @@
 using System;
-using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.Storage;
-using Kelo.Engine.UI;
-using Kelo.Game.Tests.World.Support;
-using Kelo.Game.Tests.Windows.Next;
-using Xunit;
+using Kelo.Game.Tests.Support;
 
 namespace Kelo.Game.Tests.Windows.WorldSkill;
 
@@ -14,27 +10,22 @@ namespace Kelo.Game.Tests.Windows.WorldSkill;
 /// The whole game on the headless host in world 3, where the main window shows its vault button, played up
 /// to battle, with the diamonds set when a number is given. Windows are reached by clicks at screen positions only.
 /// </summary>
-public sealed class VaultGame : IDisposable
+public sealed class VaultGame : WindowGame
 {
     public VaultGame(double? diamonds, IPreferenceStore? store = null, IRandomSource? random = null)
     {
-        ResetWindows();
         Store = store ?? new MemoryPreferenceStore();
         if (!Store.HasKey(DataWorld.ClientMaxWorldIDKey))
         {
             Store.SetInt(DataWorld.ClientMaxWorldIDKey, 3);
         }
 
-        Game = new GameHarness(Store, random);
-        Game.StepUntilBattle();
-        Game.Step(2);
+        Game = PlayToBattle(new GameHarness(Store, random));
         if (diamonds.HasValue)
         {
             SetDiamonds(diamonds.Value);
         }
     }
-
-    public GameHarness Game { get; }
 
     public IPreferenceStore Store { get; }
 
@@ -78,19 +69,6 @@ public sealed class VaultGame : IDisposable
         Game.Step(3);
     }
 
-    /// <summary>Where the middle of a canvas node is drawn, in screen pixels.</summary>
-    public static Vector2 ScreenCenter(Node node) => NextWindowsGame.ScreenCenter(node);
-
-    /// <summary>Clicks the middle of a shown canvas node as a player would, and lets the click and its events through.</summary>
-    public void Click(Node node)
-    {
-        Assert.True(node.ActiveInHierarchy, node.Name + " is not shown.");
-        Vector2 screen = ScreenCenter(node);
-        Assert.True(Game.IsOnScreen(screen), node.Name + " is off screen at " + screen);
-        Game.Host.Click(screen);
-        Game.Step(3);
-    }
-
     /// <summary>Quits and starts again on the same save, diamonds and all.</summary>
     public VaultGame Restart()
     {
@@ -98,16 +76,4 @@ public sealed class VaultGame : IDisposable
         return new VaultGame(null, Store);
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        ResetWindows();
-    }
-
-    private static void ResetWindows()
-    {
-        FlowWindows.Reset();
-        FeatureWindows.Reset();
-        WindowParts.Reset();
-    }
 }

@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using Kelo.Engine;
 using Kelo.Engine.Services;
 using Kelo.Engine.UI;
-using Kelo.Game.UI;
+using Kelo.Game.UI.Scroll;
 using Xunit;
 
 namespace Kelo.Game.Tests.Windows.WorldSkill;

@@ -1,7 +1,7 @@
 using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Celebration;

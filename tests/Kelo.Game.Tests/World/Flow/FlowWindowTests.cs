@@ -1,7 +1,8 @@
 using System.Collections.Generic;
 using System.Globalization;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
+using VoreRuvid.Runtime;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Flow;
@@ -22,50 +23,43 @@ public sealed class FlowWindowTests
         }
 
         using var game = new GameHarness(store);
-        var opened = new List<string>();
-        Record(opened, FlowWindows.OfflineWindow);
         game.StepUntilBattle();
 
-        Assert.Equal(opens, opened.Contains("open " + FlowWindows.OfflineWindow));
+        Assert.Equal(opens, Lauch.UI.GetUIForm<Win_OfflineWindow>() != null);
     }
 
     [Fact]
     public void EveryEntryIntoMainReopensTheMainAndCoinWindowsAndShowNextOpensAndClosesItsOwn()
     {
         using var game = new GameHarness();
-        var calls = new List<string>();
-        Record(calls, FlowWindows.FlyGoldGif);
-        Record(calls, FlowWindows.Effect);
-        Record(calls, FlowWindows.MainWindow);
-        Record(calls, FlowWindows.CoinWindow);
-        Record(calls, FlowWindows.NewWorldWindow);
+
+        // The launcher reaches the event component on the first frame; the windows open later, while loading.
+        game.Step();
+        List<string> calls = RecordOpensAndCloses();
         game.StepUntilBattle();
-        Assert.Equal(
-            new[] { "open UIFlyGoldGif", "open UIEffect", "close Win_MainWindow", "close Win_CoinWindow", "open Win_MainWindow", "open Win_CoinWindow" },
-            calls);
+        game.Step(30);
+        Assert.Equal(new[] { "open UIFlyGoldGif", "open UIEffect", "open Win_MainWindow", "open Win_CoinWindow" }, calls);
 
         calls.Clear();
         Lauch.Event.Fire(this, ShowProcedureChangeEventArg.Create(LevelState.NextWorld));
-        game.Step(3);
+        game.Step(30);
+        Assert.NotNull(Lauch.UI.GetUIForm<Win_NewWorldWindow>());
         Lauch.Event.Fire(this, ShowProcedureChangeEventArg.Create(LevelState.Main));
-        game.Step(4);
+        game.Step(30);
         Assert.Equal(
             new[] { "open Win_NewWorldWindow", "close Win_NewWorldWindow", "close Win_MainWindow", "close Win_CoinWindow", "open Win_MainWindow", "open Win_CoinWindow" },
             calls);
         Assert.True(game.IsIn<ProdureBattle>());
+        Assert.Null(Lauch.UI.GetUIForm<Win_NewWorldWindow>());
+        Assert.NotNull(Lauch.UI.GetUIForm<Win_MainWindow>());
+        Assert.NotNull(Lauch.UI.GetUIForm<Win_CoinWindow>());
     }
 
-    [Fact]
-    public void AWindowNobodyRegisteredIsReportedOnceAndNotOpened()
+    private static List<string> RecordOpensAndCloses()
     {
-        using var game = new GameHarness();
-        Assert.False(FlowWindows.Open("Win_Nowhere"));
-        Assert.False(FlowWindows.Open("Win_Nowhere"));
-        Assert.Single(game.Log.Of("Info").FindAll(line => line == "Window 'Win_Nowhere' is not in this build yet, it is not opened."));
-    }
-
-    private static void Record(List<string> calls, string name)
-    {
-        FlowWindows.Register(name, () => calls.Add("open " + name), () => calls.Add("close " + name));
+        var calls = new List<string>();
+        Lauch.Event.Subscribe(ShowUIOpenEventArg.EventId, (_, e) => calls.Add("open " + ((ShowUIOpenEventArg)e).OpenUIName));
+        Lauch.Event.Subscribe(ShowUICloseEventArg.EventId, (_, e) => calls.Add("close " + ((ShowUICloseEventArg)e).CloseUIName));
+        return calls;
     }
 }

@@ -1,4 +1,4 @@
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Flow;
@@ -32,6 +32,6 @@ public sealed class FrameRateSettingTests
         using GameHarness again = game.Restart().StepUntilBattle();
 
         Assert.Equal(60, again.Scene.Clock.TargetFrameRate);
-        Assert.True(again.Log.Has("Warning", "Saved frame rate 45"));
+        Assert.True(again.Log.ContainsText("Warning", "Saved frame rate 45"));
     }
 }

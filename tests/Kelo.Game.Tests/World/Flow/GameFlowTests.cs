@@ -1,8 +1,7 @@
 using System.Collections.Generic;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using VoreRuvid.Entity;
-using VoreRuvid;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Flow;

@@ -1,5 +1,5 @@
 using System.Collections.Generic;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using VoreRuvid;
 using VoreRuvid.ObjectPool;
 using Xunit;

@@ -1,6 +1,6 @@
 using System;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Flow;
@@ -88,7 +88,7 @@ public sealed class SavedGameTests
         game.StepUntilBattle();
         game.StepSeconds(2f);
 
-        Assert.True(game.Log.Has("Warning", "Setting '" + key + "'"));
+        Assert.True(game.Log.ContainsText("Warning", "Setting '" + key + "'"));
         Assert.Contains(key, store.RepairedKeys);
         Assert.True(double.IsFinite(game.Wallet.Gold) && game.Wallet.Gold >= 0d);
         Assert.True(game.DataWorld.WorldInfo.GetProduceInfo(1)!.ProduceGrowUpdate.CurrentLevel.Value >= 1);
@@ -105,7 +105,7 @@ public sealed class SavedGameTests
         game.StepUntilBattle();
         game.StepSeconds(3f);
 
-        Assert.True(game.Log.Has("Error", "Data table 'WorldConfig' row 2 names asset 'Moon' that has no prefab."));
+        Assert.True(game.Log.ContainsText("Error", "Data table 'WorldConfig' row 2 names asset 'Moon' that has no prefab."));
         Assert.Null(game.FindWorld(2));
         Assert.NotNull(game.FindWorld(1));
         Assert.Empty(game.Exceptions);

@@ -1,4 +1,4 @@
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using VoreRuvid;
 using VoreRuvid.Entity;
 using Xunit;

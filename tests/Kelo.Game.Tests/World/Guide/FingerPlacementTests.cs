@@ -1,8 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Kelo.Engine;
 using Kelo.Engine.UI;
-using Kelo.Game.Tests.Windows.Next;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Guide;
@@ -19,7 +18,7 @@ public sealed class FingerPlacementTests
     [InlineData(1600, 900)]
     public void EveryHandPointsAtItsTargetFromOutsideAndStaysInTheWindow(int width, int height)
     {
-        using var game = new NextWindowsGame(withMainWindow: true);
+        using var game = new NextWindowsGame();
         game.Game.Host.Screen.SetSize(width, height);
         GuideFingers.ShowOpenSteps();
         var seen = new HashSet<GuideType>();
@@ -83,7 +82,7 @@ public sealed class FingerPlacementTests
     [Fact]
     public void AHandWhoseButtonIsUnderAnotherWindowWaitsUntilTheButtonShowsAgain()
     {
-        using var game = new NextWindowsGame(withMainWindow: true);
+        using var game = new NextWindowsGame();
         GuideFingers.ShowOpenSteps();
         game.SetGold(1e6);
         game.Game.StepSeconds(0.5f);

@@ -1,7 +1,7 @@
 using System;
 using System.Text.RegularExpressions;
 using Kelo.Engine.Storage;
-using Kelo.Game.Tests.World.Support;
+using Kelo.Game.Tests.Support;
 using Xunit;
 
 namespace Kelo.Game.Tests.World.Procedures;

@@ -1,8 +1,0 @@
-using Kelo.Engine;
-
-namespace Kelo.Game.UI;
-
-/// <summary>The base of every component whose fields point to parts of its view, filled by the prefab builder.</summary>
-public abstract class AutoBindBehaviour : Component
-{
-}

@@ -1,6 +1,0 @@
-namespace Kelo.Game.UI;
-
-/// <summary>The base of the view bindings of scene entities; their logic is an entity bind behaviour.</summary>
-public abstract class BindMonBehaviour : AutoBindBehaviour
-{
-}

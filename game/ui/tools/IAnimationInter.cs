@@ -1,9 +1,0 @@
-using Kelo.Engine;
-
-namespace Kelo.Game.UI;
-
-/// <summary>Receives the events a model's animation clips raise.</summary>
-public interface IAnimationInter
-{
-    void OnModelAnimationEvent(Node animationNode, string arg);
-}

@@ -1,6 +1,0 @@
-using Kelo.Game.UI;
-
-/// <summary>The wardrobe's item grid: a grid of <see cref="Win_Dress_Child"/> cells.</summary>
-public sealed class Win_DressScrollView : GridViewListComponent<Win_Dress_Child>
-{
-}

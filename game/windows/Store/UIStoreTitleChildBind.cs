@@ -1,6 +1,0 @@
-using Kelo.Game.UI;
-
-/// <summary>The binding of a store section title; its label is found as the first one under it.</summary>
-public sealed class UIStoreTitleChildBind : UIBindMonBehaviour
-{
-}

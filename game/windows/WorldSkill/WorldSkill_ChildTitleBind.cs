@@ -1,6 +1,0 @@
-using Kelo.Game.UI;
-
-/// <summary>The binding of a section title of the vault: its label is found under it.</summary>
-public sealed class WorldSkill_ChildTitleBind : UIBindMonBehaviour
-{
-}

@@ -1,6 +1,0 @@
-using Kelo.Game.UI;
-
-/// <summary>The view of a gold label; its text is found among its children.</summary>
-public sealed class FollowUIGoldBind : BindMonBehaviour
-{
-}

@@ -1,8 +1,0 @@
-using Kelo.Engine.UI;
-using Kelo.Game.UI;
-
-/// <summary>The view of a progress bar.</summary>
-public sealed class ProgressBind : BindMonBehaviour
-{
-    public Image? Progress;
-}
