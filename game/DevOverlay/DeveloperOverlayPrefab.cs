@@ -3,6 +3,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
+using Kelo.Game.UI.Tools;
 
 namespace Kelo.Game.DevOverlay;
 
@@ -27,15 +28,7 @@ public static class DeveloperOverlayPrefab
     public static DeveloperOverlay Build(Scene scene, Node parent)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Node root = scene.CreateNode("DeveloperOverlay", parent);
-        root.Layer = Layers.UI;
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = SortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(750f, 1334f);
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        Node root = OverlayCanvas.Create(scene, parent, "DeveloperOverlay", SortingOrder);
 
         Node panel = scene.CreateNode("Panel", root);
         panel.Layer = Layers.UI;

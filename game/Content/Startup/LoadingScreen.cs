@@ -3,6 +3,7 @@ using System.Numerics;
 using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
+using Kelo.Game.UI.Tools;
 
 namespace Kelo.Game.Content.Startup;
 
@@ -14,15 +15,7 @@ public static class LoadingScreen
 
     public static Node Build(Scene scene, Node parent)
     {
-        Node root = scene.CreateNode("LoadingBg", parent);
-        root.Layer = Layers.UI;
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = SortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(750f, 1334f);
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        Node root = OverlayCanvas.Create(scene, parent, "LoadingBg", SortingOrder);
 
         // The background takes the pointer too, so nothing behind it reacts while loading.
         Image background = AddImage(scene, root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Palette.Sky);

@@ -4,6 +4,7 @@ using Kelo.Engine;
 using Kelo.Engine.Storage;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
+using Kelo.Game.UI.Tools;
 
 namespace Kelo.Game.Content.Startup;
 
@@ -23,15 +24,7 @@ public static class SaveNotice
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(health);
-        Node root = scene.CreateNode("SaveNotice", parent);
-        root.Layer = Layers.UI;
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = SortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(750f, 1334f);
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        Node root = OverlayCanvas.Create(scene, parent, "SaveNotice", SortingOrder);
 
         Node banner = scene.CreateNode("Banner", root);
         banner.Layer = Layers.UI;

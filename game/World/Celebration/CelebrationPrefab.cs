@@ -4,6 +4,7 @@ using Kelo.Engine;
 using Kelo.Engine.UI;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Showcase;
+using Kelo.Game.UI.Tools;
 
 /// <summary>
 /// The celebration's look: a full-screen overlay above the windows (below the loading screen) holding a
@@ -24,15 +25,7 @@ public static class CelebrationPrefab
     public static Celebration Build(Scene scene, Node parent)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Node root = scene.CreateNode(Name, parent);
-        root.Layer = Layers.UI;
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = SortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(750f, 1334f);
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        Node root = OverlayCanvas.Create(scene, parent, Name, SortingOrder);
         Celebration celebration = root.AddComponent<Celebration>();
 
         RectTransform show = UIKit.Fill(scene, root, "Show");
