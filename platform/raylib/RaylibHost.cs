@@ -136,7 +136,7 @@ public sealed unsafe class RaylibHost : IDisposable
         UIContext.For(m_Scene).TextMetrics = m_Font.Metrics;
         m_Sprites = new SpriteTextures(m_Catalog, m_Font, m_Options.SpriteCacheFolder is { } cacheFolder ? new SpriteCache(cacheFolder) : null);
         m_Sprites.Refresh();
-        m_SceneRenderer = new SceneRenderer();
+        m_SceneRenderer = new SceneRenderer(cacheStillShapes: !Multisampled);
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);
         SetIcon();
         m_Visibility = X11Visibility.TryCreate();
