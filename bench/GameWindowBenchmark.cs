@@ -50,7 +50,7 @@ public static class GameWindowBenchmark
         Print("Empty window", empty);
         Print("Game", game);
         Console.WriteLine($"Ratio game / empty: median {ratio:0.00}x, p99 {game.P99 / empty.P99:0.00}x");
-        Console.WriteLine($"Working set at the end of the game run: {game.WorkingSetMb:0} MB");
+        Console.WriteLine($"Working set at the end of each run: empty window {empty.WorkingSetMb:0} MB (the runtime and the GL driver), game {game.WorkingSetMb:0} MB");
         return 0;
     }
 
@@ -77,7 +77,9 @@ public static class GameWindowBenchmark
                 Frame();
             }
 
-            return Measure(frames, Frame, "empty");
+            var figures = Measure(frames, Frame, "empty");
+            figures.WorkingSetMb = WorkingSetMb();
+            return figures;
         }
         finally
         {
@@ -113,8 +115,7 @@ public static class GameWindowBenchmark
 
             var figures = Measure(frames, () => host.Step(), "game");
             figures.Note = $"{host.DrawnShapes} shapes, {host.DrawnParticles} particles, {host.DrawnGraphics} UI graphics in the last frame";
-            using var process = Process.GetCurrentProcess();
-            figures.WorkingSetMb = process.WorkingSet64 / (1024.0 * 1024.0);
+            figures.WorkingSetMb = WorkingSetMb();
             return figures;
         }
         finally
@@ -141,6 +142,12 @@ public static class GameWindowBenchmark
         var cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
         Array.Sort(times);
         return new FrameFigures(name, times[frames / 2], times[Math.Min(frames - 1, (int)(frames * 0.99))], cpu);
+    }
+
+    private static double WorkingSetMb()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / (1024.0 * 1024.0);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

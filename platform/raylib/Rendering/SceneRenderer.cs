@@ -56,6 +56,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes drawn in the last frame, over all cameras.</summary>
     public int DrawnShapes { get; private set; }
 
+    /// <summary>Of <see cref="DrawnShapes"/>, those put on screen from the cached picture in the last frame.</summary>
+    public int CachedShapes { get; private set; }
+
     /// <summary>Particles drawn in the last frame, over all cameras.</summary>
     public int DrawnParticles { get; private set; }
 
@@ -64,6 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(scene);
         SortCameras(scene);
         DrawnShapes = 0;
+        CachedShapes = 0;
         DrawnParticles = 0;
         if (m_Cameras.Count == 0)
         {
@@ -164,6 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             m_LayerTarget!.Composite(screenWidth, screenHeight);
             DrawnShapes += m_LayerShapes;
+            CachedShapes += m_LayerShapes;
         }
 
         DrawBatch(m_Batch);
