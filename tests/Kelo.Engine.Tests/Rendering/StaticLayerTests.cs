@@ -44,6 +44,20 @@ public sealed class StaticLayerTests
         }
     }
 
+    [Fact]
+    public void A_frame_that_reuses_the_picture_allocates_nothing()
+    {
+        Settle();
+        Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var use = Frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(StaticLayerUse.Reuse, use);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [MemberData(nameof(ViewChanges))]
     public void A_changed_view_is_drawn_directly_while_it_changes_and_redrawn_once_it_holds(string change)
