@@ -1,69 +1,66 @@
 using System;
-using System.IO;
 using System.Numerics;
+using Kelo.Engine.Raylib.Rendering;
 using Kelo.Engine.Rendering;
-using Kelo.Engine.Services;
-using Kelo.Engine.Sprites;
 using Raylib_cs;
 using Xunit;
 using RL = Raylib_cs.Raylib;
 
 namespace Kelo.Engine.Raylib.Tests.Rendering;
 
-public sealed class StillShapeCacheTests : IDisposable
+public sealed class StillShapeCacheTests
 {
+    private const int Width = 320;
+    private const int Height = 240;
     private const int Frames = 8;
-    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "kelo-still-" + Guid.NewGuid().ToString("N"));
-
-    public StillShapeCacheTests() => Directory.CreateDirectory(m_Folder);
-
-    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
 
     [DisplayFact]
     public void The_cached_picture_looks_as_the_shapes_drawn_directly_with_a_moving_box_hidden_behind_a_still_wall()
     {
-        var direct = Render(cache: false, out var directCached);
-        var cached = Render(cache: true, out var fromCache);
-
-        Assert.Equal(0, directCached);
-        Assert.Equal(3, fromCache);
-        Assert.Equal(direct.Length, cached.Length);
-        var differing = 0;
-        for (var i = 0; i < direct.Length; i++)
-        {
-            if (Math.Abs(direct[i].R - cached[i].R) > 2 || Math.Abs(direct[i].G - cached[i].G) > 2 || Math.Abs(direct[i].B - cached[i].B) > 2)
-            {
-                differing++;
-            }
-        }
-
-        Assert.True(differing == 0, $"{differing} of {direct.Length} pixels differ");
-    }
-
-    private Raylib_cs.Color[] Render(bool cache, out int cachedShapes)
-    {
         var scene = BuildScene(out var box);
-        var path = Path.Combine(m_Folder, cache ? "cached.png" : "direct.png");
-        var host = new RaylibHost(scene, new SpriteCatalog(), new SilentLog(), new RaylibHostOptions { Width = 320, Height = 240, MaxFrames = Frames, ScreenshotPath = path, CacheStillShapes = cache, Multisample = MultisampleMode.Off });
-        host.Open();
+        scene.Screen.SetSize(Width, Height);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(Width, Height, "still shapes");
         try
         {
-            // The box steps by frame, not by time, so both runs end with it in the same place.
+            using var cached = new SceneRenderer(cacheStillShapes: true);
+            using var direct = new SceneRenderer(cacheStillShapes: false);
+
+            // The cached renderer draws every frame (direct, then into its picture, then from it); the box steps on.
+            Raylib_cs.Color[] fromCache = [];
             for (var frame = 1; frame <= Frames; frame++)
             {
                 box.Transform.LocalPosition = new Vector3(1.5f, 0.6f, 3.6f - (frame * 0.2f));
-                host.Step();
+                fromCache = Draw(cached, scene);
             }
 
-            cachedShapes = host.CachedShapes;
+            Assert.Equal(3, cached.CachedShapes);
+            var drawnDirectly = Draw(direct, scene);
+            Assert.Equal(0, direct.CachedShapes);
+            var differing = 0;
+            for (var i = 0; i < drawnDirectly.Length; i++)
+            {
+                if (Math.Abs(drawnDirectly[i].R - fromCache[i].R) > 2 || Math.Abs(drawnDirectly[i].G - fromCache[i].G) > 2 || Math.Abs(drawnDirectly[i].B - fromCache[i].B) > 2)
+                {
+                    differing++;
+                }
+            }
+
+            Assert.True(differing == 0, $"{differing} of {drawnDirectly.Length} pixels differ");
         }
         finally
         {
-            host.Close();
+            RL.CloseWindow();
         }
+    }
 
-        Assert.True(host.ScreenshotSaved);
-        var image = RL.LoadImage(path);
+    private static Raylib_cs.Color[] Draw(SceneRenderer renderer, Scene scene)
+    {
+        RL.BeginDrawing();
+        renderer.Draw(scene);
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
         try
         {
             var pixels = new Raylib_cs.Color[image.Width * image.Height];
@@ -118,20 +115,5 @@ public sealed class StillShapeCacheTests : IDisposable
         renderer.Size = size;
         renderer.Color = color;
         renderer.IsStatic = true;
-    }
-
-    private sealed class SilentLog : IEngineLog
-    {
-        public void Info(string message)
-        {
-        }
-
-        public void Warning(string message)
-        {
-        }
-
-        public void Error(string message)
-        {
-        }
     }
 }
