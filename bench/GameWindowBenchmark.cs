@@ -14,7 +14,8 @@ namespace Kelo.Bench;
 /// Whole frames of the real game scene in a window, with world 1 fully open (every station, seat and cashier,
 /// checked before measuring), against an empty window of the same size in the same run: median and p99 of
 /// both, their ratio, and the processor time a frame takes as the share of a core it needs at 60 fps.
-/// Run: dotnet run -c Release --project bench -- window --scene game [--size 540x960] [frames]
+/// --no-still-cache draws the still scenery every frame instead of from its cached picture, to compare.
+/// Run: dotnet run -c Release --project bench -- window --scene game [--size 540x960] [--no-still-cache] [frames]
 /// </summary>
 public static class GameWindowBenchmark
 {
@@ -27,8 +28,15 @@ public static class GameWindowBenchmark
         var width = 540;
         var height = 960;
         var frames = 600;
+        var stillCache = true;
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--no-still-cache")
+            {
+                stillCache = false;
+                continue;
+            }
+
             if (args[i] == "--size" && i + 1 < args.Length)
             {
                 if (!TryParseSize(args[++i], out width, out height))
@@ -44,13 +52,13 @@ public static class GameWindowBenchmark
         }
 
         var empty = MeasureEmptyWindow(width, height, frames);
-        var game = MeasureGame(width, height, frames);
+        var game = MeasureGame(width, height, frames, stillCache);
         var ratio = game.Median / empty.Median;
         Console.WriteLine($"Game window {width}x{height}, world 1 fully open, {frames} frames, {game.Note}");
         Print("Empty window", empty);
         Print("Game", game);
         Console.WriteLine($"Ratio game / empty: median {ratio:0.00}x, p99 {game.P99 / empty.P99:0.00}x");
-        Console.WriteLine($"Working set at the end of the game run: {game.WorkingSetMb:0} MB");
+        Console.WriteLine($"Working set at the end of each run: empty window {empty.WorkingSetMb:0} MB (the runtime and the GL driver), game {game.WorkingSetMb:0} MB");
         return 0;
     }
 
@@ -77,7 +85,9 @@ public static class GameWindowBenchmark
                 Frame();
             }
 
-            return Measure(frames, Frame, "empty");
+            var figures = Measure(frames, Frame, "empty");
+            figures.WorkingSetMb = WorkingSetMb();
+            return figures;
         }
         finally
         {
@@ -85,12 +95,12 @@ public static class GameWindowBenchmark
         }
     }
 
-    private static FrameFigures MeasureGame(int width, int height, int frames)
+    private static FrameFigures MeasureGame(int width, int height, int frames, bool stillCache)
     {
         var store = new MemoryPreferenceStore();
         GameSession.SaveOpenWorld(store, StartFrames);
         var scene = GameSession.Build(store);
-        var host = new RaylibHost(scene, ArtKit.CreateCatalog(), new WindowFrameBenchmark.ConsoleLog(), new RaylibHostOptions { Width = width, Height = height, Unthrottled = true });
+        var host = new RaylibHost(scene, ArtKit.CreateCatalog(), new WindowFrameBenchmark.ConsoleLog(), new RaylibHostOptions { Width = width, Height = height, Unthrottled = true, CacheStillShapes = stillCache });
         host.Open();
         try
         {
@@ -112,9 +122,8 @@ public static class GameWindowBenchmark
             }
 
             var figures = Measure(frames, () => host.Step(), "game");
-            figures.Note = $"{host.DrawnShapes} shapes, {host.DrawnParticles} particles, {host.DrawnGraphics} UI graphics in the last frame";
-            using var process = Process.GetCurrentProcess();
-            figures.WorkingSetMb = process.WorkingSet64 / (1024.0 * 1024.0);
+            figures.Note = $"{host.DrawnShapes} shapes ({host.CachedShapes} from the cached still picture), {host.DrawnParticles} particles, {host.DrawnGraphics} UI graphics in the last frame";
+            figures.WorkingSetMb = WorkingSetMb();
             return figures;
         }
         finally
@@ -141,6 +150,12 @@ public static class GameWindowBenchmark
         var cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
         Array.Sort(times);
         return new FrameFigures(name, times[frames / 2], times[Math.Min(frames - 1, (int)(frames * 0.99))], cpu);
+    }
+
+    private static double WorkingSetMb()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / (1024.0 * 1024.0);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

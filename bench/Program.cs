@@ -29,6 +29,11 @@ public static class Program
             return StartupBenchmark.RunMinimalProgram();
         }
 
+        if (args.Length > 0 && args[0] == "load")
+        {
+            return LoadScalingBenchmark.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "balance")
         {
             return Balance.BalanceReport.Run(args[1..]);

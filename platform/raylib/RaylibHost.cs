@@ -73,6 +73,9 @@ public sealed unsafe class RaylibHost : IDisposable
 
     public int DrawnParticles => m_SceneRenderer?.DrawnParticles ?? 0;
 
+    /// <summary>Of <see cref="DrawnShapes"/>, those that came from the cached picture of still shapes.</summary>
+    public int CachedShapes => m_SceneRenderer?.CachedShapes ?? 0;
+
     public int DrawnGraphics => m_CanvasRenderer?.DrawnItems ?? 0;
 
     /// <summary>Whether the open window was made with multisampling.</summary>
@@ -138,7 +141,7 @@ public sealed unsafe class RaylibHost : IDisposable
         UIContext.For(m_Scene).TextMetrics = m_Font.Metrics;
         m_Sprites = new SpriteTextures(m_Catalog, m_Font, m_Options.SpriteCacheFolder is { } cacheFolder ? new SpriteCache(cacheFolder) : null);
         m_Sprites.Refresh();
-        m_SceneRenderer = new SceneRenderer();
+        m_SceneRenderer = new SceneRenderer(cacheStillShapes: m_Options.CacheStillShapes && !Multisampled);
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);
         SetIcon();
         m_Visibility = X11Visibility.TryCreate();

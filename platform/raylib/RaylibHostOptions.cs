@@ -57,6 +57,12 @@ public sealed class RaylibHostOptions
     /// <summary>Smooth the edges of shapes with 4× multisampling.</summary>
     public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
 
+    /// <summary>
+    /// Keep the still scenery in a cached picture reused while the view holds (only without multisampling);
+    /// off draws every shape every frame.
+    /// </summary>
+    public bool CacheStillShapes { get; init; } = true;
+
     /// <summary>The scene's audio: the host gives it the sound device while the window is open.</summary>
     public ClipAudioService? Audio { get; init; }
 }

@@ -60,6 +60,9 @@ public static class WorldPrefabBuilder
         bind.SpawnHire = BuildStaffSpawns(scene, root, layout);
         bind.PedestrianPath = BuildRoutes(scene, root, PedestrianPathName, layout.PedestrianRoutes);
         bind.CarPath = BuildRoutes(scene, root, CarPathName, new[] { new[] { new Vector3(-layout.StreetHalfLength - WorldLayout.Surroundings, 0f, WorldLayout.StreetZ - 3.4f), new Vector3(layout.StreetHalfLength + WorldLayout.Surroundings, 0f, WorldLayout.StreetZ - 3.4f) } });
+
+        // Everything built here stands still; what moves (actors, items, boxes) is shown into it later.
+        MeshRenderer.MarkStatic(root);
         return root;
     }
 

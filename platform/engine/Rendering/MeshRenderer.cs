@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Kelo.Engine.Rendering;
@@ -15,4 +17,23 @@ public sealed class MeshRenderer : Component
     public Color Emission { get; set; } = Color.Clear;
 
     public bool Visible { get; set; } = true;
+
+    /// <summary>
+    /// Part of the still scenery (floor, walls, counters, stations): a renderer may draw it once into a cached
+    /// layer and reuse that while nothing in it changes. A marked shape that moves anyway is simply drawn with
+    /// the moving ones until it settles.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>Marks every shape under <paramref name="root"/>, inactive ones included, as still scenery.</summary>
+    public static void MarkStatic(Node root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
+        {
+            renderer.IsStatic = true;
+        }
+    }
 }

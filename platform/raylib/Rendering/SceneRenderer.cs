@@ -16,6 +16,9 @@ namespace Kelo.Engine.Raylib.Rendering;
 /// into one instance upload and are drawn one instanced call per mesh, with one shader bind per camera.
 /// Shapes inside a screen-space canvas (a model standing in a window) are left out of the camera passes:
 /// the canvas renderer has them drawn in the canvas's order, over the window they belong to.
+/// The still shapes of the first camera that clears to a colour can be kept in a cached picture with its depth
+/// (<see cref="StaticLayer"/> decides when it holds), put back each frame in one pass, so a frame only draws
+/// what moves.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -28,20 +31,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<ParticleSystem> m_ParticleSystems = new();
     private readonly MeshCache m_Meshes = new();
     private readonly ShapeBatch m_Batch = new();
+    private readonly ShapeBatch m_LayerBatch = new();
+    private readonly StaticLayer m_Layer = new();
+    private readonly StaticLayerTarget? m_LayerTarget;
     private readonly InstanceBuffer m_Instances = new();
     private readonly LitShader m_Shader;
     private readonly ParticleRenderer m_Particles;
     private Light? m_Light;
     private bool m_DepthClearPending;
+    private bool m_LayerTaken;
+    private int m_LayerShapes;
+    private Vector3 m_LightDirection;
+    private Vector3 m_LightColor;
+    private Vector3 m_AmbientColor;
 
-    public SceneRenderer()
+    /// <param name="cacheStillShapes">Keep the still shapes in a cached picture; off where the window is multisampled, since the picture is not.</param>
+    public SceneRenderer(bool cacheStillShapes)
     {
         m_Shader = new LitShader();
         m_Particles = new ParticleRenderer();
+        m_LayerTarget = cacheStillShapes ? new StaticLayerTarget() : null;
     }
 
     /// <summary>Shapes drawn in the last frame, over all cameras.</summary>
     public int DrawnShapes { get; private set; }
+
+    /// <summary>Of <see cref="DrawnShapes"/>, those put on screen from the cached picture in the last frame.</summary>
+    public int CachedShapes { get; private set; }
 
     /// <summary>Particles drawn in the last frame, over all cameras.</summary>
     public int DrawnParticles { get; private set; }
@@ -51,6 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(scene);
         SortCameras(scene);
         DrawnShapes = 0;
+        CachedShapes = 0;
         DrawnParticles = 0;
         if (m_Cameras.Count == 0)
         {
@@ -62,9 +79,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLight();
         m_Instances.Reset();
         m_DepthClearPending = false;
+        m_LayerTaken = false;
         for (var i = 0; i < m_Cameras.Count; i++)
         {
-            DrawCamera(m_Cameras[i], scene.Screen.Height);
+            DrawCamera(m_Cameras[i], scene.Screen.Width, scene.Screen.Height);
         }
 
         Rlgl.DisableDepthTest();
@@ -72,13 +90,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        m_LayerTarget?.Dispose();
         m_Meshes.Dispose();
         m_Instances.Dispose();
         m_Shader.Dispose();
         m_Particles.Dispose();
     }
 
-    private void DrawCamera(Camera camera, int screenHeight)
+    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
     {
         var projection = camera.ProjectionMatrix;
         var viewProjection = camera.ViewMatrix * RenderMath.ToGlProjection(projection);
@@ -89,14 +108,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mask = camera.CullingMask;
         var shapes = DrawnShapes;
         m_Batch.Clear();
+        var layered = m_LayerTarget is { IsUsable: true } && !m_LayerTaken && camera.ClearFlags == CameraClearFlags.SolidColor;
+        if (layered)
+        {
+            m_LayerTaken = true;
+            m_Layer.BeginFrame(new StaticLayerView(viewProjection, screenWidth, screenHeight, camera.BackgroundColor, m_LightDirection, m_LightColor, m_AmbientColor));
+        }
+
         for (var i = 0; i < m_Renderers.Count; i++)
         {
             var renderer = m_Renderers[i];
-            if ((mask & (1 << renderer.Node.Layer)) != 0)
+            if ((mask & (1 << renderer.Node.Layer)) == 0)
             {
-                AddShape(renderer, viewProjection, frustum, pixelScale);
+                continue;
             }
+
+            // A still shape out of view is in no picture; one in view goes to the layer unless it is moving.
+            if (layered && renderer.IsStatic && (!InView(renderer, frustum) || m_Layer.Offer(renderer)))
+            {
+                continue;
+            }
+
+            AddShape(m_Batch, renderer, viewProjection, frustum, pixelScale);
         }
+
+        var layer = layered ? m_Layer.EndFrame() : StaticLayerUse.Bypass;
 
         // A camera that only clears depth and draws nothing leaves its clear to the next camera that draws.
         if (camera.ClearFlags != CameraClearFlags.SolidColor && DrawnShapes == shapes && !HasParticlesFor(mask))
@@ -112,11 +148,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         m_DepthClearPending = false;
+        if (layer == StaticLayerUse.Redraw && !DrawLayer(camera, viewProjection, frustum, pixelScale))
+        {
+            layer = StaticLayerUse.Bypass;
+        }
+
+        if (layered && layer == StaticLayerUse.Bypass)
+        {
+            for (var i = 0; i < m_Layer.Count; i++)
+            {
+                AddShape(m_Batch, m_Layer[i], viewProjection, frustum, pixelScale);
+            }
+        }
+
         Clear(camera);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        DrawBatch();
+        if (layer != StaticLayerUse.Bypass)
+        {
+            m_LayerTarget!.Composite(screenWidth, screenHeight);
+            DrawnShapes += m_LayerShapes;
+            CachedShapes += m_LayerShapes;
+        }
+
+        DrawBatch(m_Batch);
         DrawnParticles += m_Particles.Draw(camera, viewProjection, m_ParticleSystems);
+    }
+
+    /// <summary>Draws the layer's shapes into the cached picture; false (and the layer forgotten) when there is no target for it.</summary>
+    private bool DrawLayer(Camera camera, in Matrix4x4 viewProjection, in Frustum frustum, float pixelScale)
+    {
+        var target = m_LayerTarget!;
+        if (!target.Ensure(Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight()))
+        {
+            m_Layer.Invalidate();
+            return false;
+        }
+
+        var shapes = DrawnShapes;
+        m_LayerBatch.Clear();
+        for (var i = 0; i < m_Layer.Count; i++)
+        {
+            AddShape(m_LayerBatch, m_Layer[i], viewProjection, frustum, pixelScale);
+        }
+
+        m_LayerShapes = DrawnShapes - shapes;
+        DrawnShapes = shapes;
+        target.BeginDraw(ColorConvert.ToRaylib(camera.BackgroundColor));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        DrawBatch(m_LayerBatch);
+        target.EndDraw();
+        return true;
     }
 
     /// <summary>
@@ -162,13 +245,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (ReferenceEquals(m_CanvasOfRenderer[i], canvas) && OwnerIndex(canvas, m_CanvasRenderers[i].Node) == owner)
             {
-                AddShape(m_CanvasRenderers[i], viewProjection, frustum, pixelScale);
+                AddShape(m_Batch, m_CanvasRenderers[i], viewProjection, frustum, pixelScale);
             }
         }
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        DrawBatch();
+        DrawBatch(m_Batch);
         Rlgl.DisableDepthTest();
     }
 
@@ -184,13 +267,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return current.SiblingIndex;
     }
 
-    private void AddShape(MeshRenderer renderer, in Matrix4x4 viewProjection, in Frustum frustum, float pixelScale)
+    private void AddShape(ShapeBatch batch, MeshRenderer renderer, in Matrix4x4 viewProjection, in Frustum frustum, float pixelScale)
     {
         var nodeMatrix = renderer.Transform.LocalToWorldMatrix;
         var center = nodeMatrix.Translation;
         var nodeScale = RenderMath.MaxAxisScale(nodeMatrix);
-        var radius = 0.5f * renderer.Size.Length() * nodeScale;
-        if (!frustum.Intersects(center, radius))
+        if (!frustum.Intersects(center, BoundingRadius(renderer, nodeScale)))
         {
             return;
         }
@@ -199,21 +281,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var curvePixels = MeshFactory.CurveRadius(renderer.Shape, renderer.Size) * nodeScale * pixelScale / MathF.Max(w, 1e-3f);
         var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, MeshFactory.DetailFor(renderer.Shape, curvePixels), out var scale);
         var world = RenderMath.ShapeMatrix(scale, nodeMatrix);
-        m_Batch.Add(mesh, ShapeInstance.Create(world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission)));
+        batch.Add(mesh, ShapeInstance.Create(world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission)));
         DrawnShapes++;
     }
 
-    private void DrawBatch()
+    private static float BoundingRadius(MeshRenderer renderer, float nodeScale) => 0.5f * renderer.Size.Length() * nodeScale;
+
+    private static bool InView(MeshRenderer renderer, in Frustum frustum)
     {
-        m_Batch.Build();
-        var instances = m_Batch.Instances;
+        var nodeMatrix = renderer.Transform.LocalToWorldMatrix;
+        return frustum.Intersects(nodeMatrix.Translation, BoundingRadius(renderer, RenderMath.MaxAxisScale(nodeMatrix)));
+    }
+
+    private void DrawBatch(ShapeBatch batch)
+    {
+        batch.Build();
+        var instances = batch.Instances;
         if (instances.Length == 0)
         {
             return;
         }
 
         var first = m_Instances.Append(instances);
-        var runs = m_Batch.Runs;
+        var runs = batch.Runs;
         m_Shader.Begin();
         for (var i = 0; i < runs.Length; i++)
         {
@@ -271,12 +361,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (m_Light is null)
         {
-            m_Shader.SetLight(Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)), new Vector3(0.6f), ColorConvert.ToVector3(DefaultAmbient));
-            return;
+            m_LightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+            m_LightColor = new Vector3(0.6f);
+            m_AmbientColor = ColorConvert.ToVector3(DefaultAmbient);
+        }
+        else
+        {
+            m_LightDirection = m_Light.Direction;
+            m_LightColor = ColorConvert.ToVector3(m_Light.Color) * m_Light.Intensity;
+            m_AmbientColor = ColorConvert.ToVector3(m_Light.AmbientColor);
         }
 
-        var color = ColorConvert.ToVector3(m_Light.Color) * m_Light.Intensity;
-        m_Shader.SetLight(m_Light.Direction, color, ColorConvert.ToVector3(m_Light.AmbientColor));
+        m_Shader.SetLight(m_LightDirection, m_LightColor, m_AmbientColor);
     }
 
     private void SortCameras(Scene scene)

@@ -1,6 +1,6 @@
 using System;
+using System.Globalization;
 using System.IO;
-using System.Security.Cryptography;
 using System.Text;
 using Kelo.Engine.Sprites;
 
@@ -108,7 +108,6 @@ public sealed class SpriteCache
     public static string ContentHash(Sprite sprite, IGlyphSource? glyphs)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         using var buffer = new MemoryStream();
         using (var writer = new BinaryWriter(buffer, Encoding.UTF8, true))
         {
@@ -122,8 +121,22 @@ public sealed class SpriteCache
             }
         }
 
-        hash.AppendData(buffer.GetBuffer(), 0, (int)buffer.Length);
-        return Convert.ToHexString(hash.GetHashAndReset());
+        return Fnv1a128(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)).ToString("X32", CultureInfo.InvariantCulture);
+    }
+
+    // A stable name for what the pixels depend on needs no cryptographic digest, and this keeps the crypto
+    // library out of the process (a few megabytes resident, and time at start).
+    private static UInt128 Fnv1a128(ReadOnlySpan<byte> data)
+    {
+        var prime = new UInt128(0x0000000001000000, 0x000000000000013B);
+        var hash = new UInt128(0x6C62272E07BB0142, 0x62B821756295C58D);
+        foreach (var value in data)
+        {
+            hash ^= value;
+            hash *= prime;
+        }
+
+        return hash;
     }
 
     private static void Write(BinaryWriter writer, in SpriteShape shape, IGlyphSource? glyphs)
