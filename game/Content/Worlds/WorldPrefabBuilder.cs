@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Kelo.Engine;
+using Kelo.Engine.Rendering;
 using Kelo.Game.Content.Art;
 using Kelo.Game.Content.Stations;
 using VoreRuvid.Runtime;
