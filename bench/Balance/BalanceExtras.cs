@@ -29,10 +29,16 @@ public sealed class BalanceExtras
     public const float AdvertisementEvery = 600f;
     public const float BoostSeconds = 300f;
 
+    /// <summary>
+    /// Seconds played in the worlds before the current one. A boost ends at a clock time, not with its world, so the
+    /// player's rhythm of advertisements runs on from one world into the next instead of starting every world boosted.
+    /// </summary>
+    public float PlayedBefore { get; set; }
+
     /// <summary>Income multiplier of every delivered item at <paramref name="seconds"/> into the world: the advertisement boost while it runs, times the worn items' profit.</summary>
     public float IncomeFactor(int worldID, float seconds)
     {
-        float boost = seconds % AdvertisementEvery < BoostSeconds ? 1f + m_Skills.GetRatio(WorldSkillType.AdBoost) + 1f : 1f;
+        float boost = (PlayedBefore + seconds) % AdvertisementEvery < BoostSeconds ? 1f + m_Skills.GetRatio(WorldSkillType.AdBoost) + 1f : 1f;
         Wear(worldID);
         return boost * m_Profit;
     }

@@ -46,6 +46,21 @@ public sealed class BalanceExtrasTests
         Assert.Equal(speed, BalanceExtras.EquipmentSpeed(draws), 5);
     }
 
+    [Theory]
+    // A fresh game: the first advertisement at once, its five minutes boosted, the next five not.
+    [InlineData(0f, 100f, 2f)]
+    [InlineData(0f, 400f, 1f)]
+    // Eight minutes played before this world: its first two minutes are the end of a pause, then a boost begins.
+    [InlineData(480f, 100f, 1f)]
+    [InlineData(480f, 130f, 2f)]
+    public void The_advertisement_rhythm_runs_on_from_the_worlds_before(float playedBefore, float seconds, float factor)
+    {
+        using var scene = new BalanceScene(1, true, new HandTables());
+        var extras = new BalanceExtras(scene.Skills) { PlayedBefore = playedBefore };
+
+        Assert.Equal(factor, extras.IncomeFactor(1, seconds), 5);
+    }
+
     [Fact]
     public void A_slot_without_small_box_rows_stays_empty_and_makes_the_extra_effects_rarer()
     {
