@@ -19,9 +19,14 @@ public static class BalancePlaythrough
         {
             WorldResult result = new ShopSimulation(scene, randomOfWorld(scene.World.CurrentWorldID.Value), policy, extras, trace).Play(limitSeconds);
             results.Add(result);
-            if (result.Seconds == null)
+            if (result.Seconds is not float seconds)
             {
                 break;
+            }
+
+            if (extras != null)
+            {
+                extras.PlayedBefore += seconds;
             }
         }
 

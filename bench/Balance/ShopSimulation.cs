@@ -397,7 +397,7 @@ public sealed class ShopSimulation
 
     private float ProduceSeconds(WorldInfo world, int produceID)
     {
-        return world.GetProduceTime(produceID) * (m_Extras != null ? BalanceExtras.ProduceTimeFactor(world.WorldID) : 1f);
+        return world.GetProduceTime(produceID) * (m_Extras?.ProduceTimeFactor(world.WorldID) ?? 1f);
     }
 
     private float StreetSeconds() => StreetWalkSeconds * (m_Extras?.StreetFactor() ?? 1f);

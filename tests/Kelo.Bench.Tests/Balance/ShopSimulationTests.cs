@@ -12,6 +12,8 @@ namespace Kelo.Bench.Tests.Balance;
 /// 1.2 s: 14.2 s, plus one 0.05 s step at each of the seven hand-offs, so 8 gold arrive a little after 14.5 s
 /// and the next decision on the half-second grid, at 15 s, spends them.
 /// </summary>
+// The balance scene lives on the framework's static entry: one at a time.
+[Collection("Balance scene")]
 public sealed class ShopSimulationTests
 {
     private const string ValueUpgrade = """{"ID": 1, "WorldID": 7, "AddCustom": [], "AddCustomCost": [], "AddCashierCost": [], "AddProduceSpeedCost": [], "AddProduceSpeedID": [], "AddProduceValueCost": [7.0], "AddProduceValueID": [1], "AddProduceRatio": [3.0], "AddCashierMoveSpeedCost": [], "AddAllProduceValue": [], "AddAllProduceValueRatio": []}""";

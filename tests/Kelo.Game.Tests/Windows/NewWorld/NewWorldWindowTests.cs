@@ -13,7 +13,7 @@ public sealed class NewWorldWindowTests
 {
     [Theory]
     [InlineData(1, "58", "800", "×1")]
-    [InlineData(3, "39", "6B", "×2")]
+    [InlineData(3, "40", "6B", "×2")]
     [InlineData(9, "58", "250K", "×1")] // past the last row: the first row again
     public void TheWindowStatesTheRequirementThePriceAndTheReward(int worldID, string maxLevel, string price, string reward)
     {

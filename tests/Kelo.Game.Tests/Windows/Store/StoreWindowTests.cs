@@ -74,9 +74,9 @@ public sealed class StoreWindowTests
             [1] = ("303", "Gold", null, "10"),
             [2] = ("1.21K", "Gold", null, "40"),
             [3] = ("4.84K", "Gold", null, "150"),
-            [4] = ("×2 Profit Boost", null, "1h", "15"),
-            [5] = ("×2 Profit Boost", null, "4h", "50"),
-            [6] = ("×5 Profit Boost", null, "30m", "30"),
+            [4] = ("×2 Profit Boost", null, "30m", "25"),
+            [5] = ("×2 Profit Boost", null, "2h", "80"),
+            [6] = ("×5 Profit Boost", null, "10m", "100"),
             [7] = ("SmallBox", null, null, "20"),
             [8] = ("BigBox", null, null, "80"),
         };
