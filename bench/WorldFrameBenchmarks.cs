@@ -2,6 +2,7 @@ using System;
 using BenchmarkDotNet.Attributes;
 using Kelo.Engine;
 using Kelo.Engine.Hosting;
+using Kelo.Engine.Input;
 using Kelo.Engine.Storage;
 
 namespace Kelo.Bench;
@@ -12,7 +13,10 @@ namespace Kelo.Bench;
 /// busy. The goals are a median under 0.2 ms and 0 B allocated per frame; labels whose text changes (gold
 /// amounts) may allocate when they change. What still allocates is that text, once per delivered unit: the
 /// saved gold written as text, the coin display and the "+gold" pop-up (about 230 B together), and a first
-/// instance of a customer look the shop has not shown before.
+/// instance of a customer look the shop has not shown before. With <see cref="Overlay"/> the developer overlay
+/// is on: every anchor, route, path and blocked cell refilled into the gizmo list and the frame figures
+/// gathered, for well under 0.1 ms more (about 20 µs when written) and next to no bytes of its own, since its
+/// text is formatted only when a shown figure changes (twice a second at most).
 /// </summary>
 [MemoryDiagnoser]
 public class WorldFrameBenchmarks
@@ -23,6 +27,9 @@ public class WorldFrameBenchmarks
     private readonly MemoryPreferenceStore m_Store = new();
     private Scene m_Scene = null!;
     private HeadlessHost m_Host = null!;
+
+    [Params(false, true)]
+    public bool Overlay { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -39,6 +46,13 @@ public class WorldFrameBenchmarks
 
         WorldOpening.AssertEverythingOpen();
         Lauch.PlayerData.SetGold(Lauch.PlayerData.DefalutPlayerID.Value, 1e30);
+        if (Overlay)
+        {
+            m_Host.KeyDown(Key.F3);
+            m_Host.Step();
+            m_Host.KeyUp(Key.F3);
+        }
+
         m_Host.StepSeconds(WarmSeconds);
     }
 
