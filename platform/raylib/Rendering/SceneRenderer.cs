@@ -17,7 +17,7 @@ namespace Kelo.Engine.Raylib.Rendering;
 /// Shapes inside a screen-space canvas (a model standing in a window) are left out of the camera passes:
 /// the canvas renderer has them drawn in the canvas's order, over the window they belong to.
 /// The still shapes of the first camera that clears to a colour can be kept in a cached picture with its depth
-/// (<see cref="StaticLayer"/> decides when it holds), put back each frame in one pass, so a frame only draws
+/// (<see cref="StaticLayer"/> decides when it holds), copied back each frame in one blit, so a frame only draws
 /// what moves.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -153,23 +153,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
             layer = StaticLayerUse.Bypass;
         }
 
-        if (layered && layer == StaticLayerUse.Bypass)
+        // The picture's copy overwrites every pixel's colour and depth: the window needs no clear under it.
+        if (layer != StaticLayerUse.Bypass && !m_LayerTarget!.CopyToWindow())
         {
-            for (var i = 0; i < m_Layer.Count; i++)
-            {
-                AddShape(m_Batch, m_Layer[i], viewProjection, frustum, pixelScale);
-            }
+            m_Layer.Invalidate();
+            layer = StaticLayerUse.Bypass;
         }
 
-        Clear(camera);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
         if (layer != StaticLayerUse.Bypass)
         {
-            m_LayerTarget!.Composite(screenWidth, screenHeight);
             DrawnShapes += m_LayerShapes;
             CachedShapes += m_LayerShapes;
         }
+        else
+        {
+            for (var i = 0; layered && i < m_Layer.Count; i++)
+            {
+                AddShape(m_Batch, m_Layer[i], viewProjection, frustum, pixelScale);
+            }
+
+            Clear(camera);
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
 
         DrawBatch(m_Batch);
         DrawnParticles += m_Particles.Draw(camera, viewProjection, m_ParticleSystems);
