@@ -5,12 +5,11 @@ namespace Kelo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The off-screen colour and depth picture of a camera's still shapes, the size of the window's framebuffer,
-/// and the copy that puts it back on screen: one framebuffer blit of colour and depth, so the moving shapes
-/// drawn after it hide behind a counter exactly as if the counter were drawn with them, and the window needs
-/// no clear under it. The depth is a renderbuffer the driver sizes as the window's depth, which a blit needs
-/// (a software rasteriser then copies memory instead of shading a full-screen pass). When the driver cannot
-/// make such a target or refuses the copy, <see cref="IsUsable"/> turns false for good and the renderer draws
-/// everything directly.
+/// and the copy that puts it back on screen: framebuffer blits of its colour and of its depth where moving
+/// shapes are drawn, so they hide behind a counter exactly as if the counter were drawn with them, and the
+/// window needs no clear under it. The depth is a renderbuffer the driver makes like the window's depth, as a
+/// blit of depth needs. When the driver cannot make such a target or refuses the copy, <see cref="IsUsable"/>
+/// turns false for good and the renderer draws everything directly.
 /// </summary>
 internal sealed unsafe class StaticLayerTarget : IDisposable
 {
@@ -78,11 +77,13 @@ internal sealed unsafe class StaticLayerTarget : IDisposable
     }
 
     /// <summary>
-    /// Copies the picture's colour and depth over the whole window framebuffer. The first copy of a target is
+    /// Copies the picture's colour over the whole window framebuffer, and its depth where
+    /// <paramref name="depthNeeded"/> says something is drawn against it: the depth copy is the dearer half
+    /// under a software rasteriser, and depth elsewhere is never read. The first copy of a target is
     /// checked: a driver that refuses it (a depth format unlike the window's) leaves the window as it was,
     /// and false says the picture cannot be used.
     /// </summary>
-    public bool CopyToWindow()
+    public bool CopyToWindow(in ScreenBounds depthNeeded)
     {
         Rlgl.DrawRenderBatchActive();
         var check = !m_CopyChecked && GlCalls.CanReadErrors;
@@ -93,7 +94,15 @@ internal sealed unsafe class StaticLayerTarget : IDisposable
 
         Rlgl.BindFramebuffer(GlCalls.ReadFramebuffer, m_Framebuffer);
         Rlgl.BindFramebuffer(GlCalls.DrawFramebuffer, 0);
-        GlCalls.BlitFramebuffer(0, 0, m_Width, m_Height, 0, 0, m_Width, m_Height, GlCalls.ColorBufferBit | GlCalls.DepthBufferBit);
+        GlCalls.BlitFramebuffer(0, 0, m_Width, m_Height, 0, 0, m_Width, m_Height, GlCalls.ColorBufferBit);
+
+        // The first copy takes all the depth, so the check covers a depth copy.
+        var (x0, y0, x1, y1) = check ? (0, 0, m_Width, m_Height) : depthNeeded.IsEmpty ? (0, 0, 0, 0) : depthNeeded.ToPixels(m_Width, m_Height);
+        if (x1 > x0 && y1 > y0)
+        {
+            GlCalls.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, GlCalls.DepthBufferBit);
+        }
+
         Rlgl.BindFramebuffer(GlCalls.ReadFramebuffer, 0);
         if (check)
         {
