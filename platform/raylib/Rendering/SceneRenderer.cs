@@ -17,7 +17,7 @@ namespace Kelo.Engine.Raylib.Rendering;
 /// Shapes inside a screen-space canvas (a model standing in a window) are left out of the camera passes:
 /// the canvas renderer has them drawn in the canvas's order, over the window they belong to.
 /// The still shapes of the first camera that clears to a colour can be kept in a cached picture with its depth
-/// (<see cref="StaticLayer"/> decides when it holds), put back each frame in one pass, so a frame only draws
+/// (<see cref="StaticLayer"/> decides when it holds), copied back each frame in one blit, so a frame only draws
 /// what moves.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -41,6 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool m_DepthClearPending;
     private bool m_LayerTaken;
     private int m_LayerShapes;
+    private ScreenBounds m_MovingBounds;
     private Vector3 m_LightDirection;
     private Vector3 m_LightColor;
     private Vector3 m_AmbientColor;
@@ -82,7 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_LayerTaken = false;
         for (var i = 0; i < m_Cameras.Count; i++)
         {
-            DrawCamera(m_Cameras[i], scene.Screen.Width, scene.Screen.Height);
+            DrawCamera(i, scene.Screen.Width, scene.Screen.Height);
         }
 
         Rlgl.DisableDepthTest();
@@ -97,8 +98,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_Particles.Dispose();
     }
 
-    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    private void DrawCamera(int index, int screenWidth, int screenHeight)
     {
+        var camera = m_Cameras[index];
         var projection = camera.ProjectionMatrix;
         var viewProjection = camera.ViewMatrix * RenderMath.ToGlProjection(projection);
         var frustum = new Frustum(viewProjection);
@@ -108,6 +110,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mask = camera.CullingMask;
         var shapes = DrawnShapes;
         m_Batch.Clear();
+        m_MovingBounds = ScreenBounds.Empty;
         var layered = m_LayerTarget is { IsUsable: true } && !m_LayerTaken && camera.ClearFlags == CameraClearFlags.SolidColor;
         if (layered)
         {
@@ -153,23 +156,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
             layer = StaticLayerUse.Bypass;
         }
 
-        if (layered && layer == StaticLayerUse.Bypass)
+        // The picture's copy overwrites every pixel's colour, and the depth wherever it is read: the window needs no clear under it.
+        if (layer != StaticLayerUse.Bypass && !m_LayerTarget!.CopyToWindow(DepthReadOver(index, mask)))
         {
-            for (var i = 0; i < m_Layer.Count; i++)
-            {
-                AddShape(m_Batch, m_Layer[i], viewProjection, frustum, pixelScale);
-            }
+            m_Layer.Invalidate();
+            layer = StaticLayerUse.Bypass;
         }
 
-        Clear(camera);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
         if (layer != StaticLayerUse.Bypass)
         {
-            m_LayerTarget!.Composite(screenWidth, screenHeight);
             DrawnShapes += m_LayerShapes;
             CachedShapes += m_LayerShapes;
         }
+        else
+        {
+            for (var i = 0; layered && i < m_Layer.Count; i++)
+            {
+                AddShape(m_Batch, m_Layer[i], viewProjection, frustum, pixelScale);
+            }
+
+            Clear(camera);
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
 
         DrawBatch(m_Batch);
         DrawnParticles += m_Particles.Draw(camera, viewProjection, m_ParticleSystems);
@@ -272,7 +282,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var nodeMatrix = renderer.Transform.LocalToWorldMatrix;
         var center = nodeMatrix.Translation;
         var nodeScale = RenderMath.MaxAxisScale(nodeMatrix);
-        if (!frustum.Intersects(center, BoundingRadius(renderer, nodeScale)))
+        var radius = BoundingRadius(renderer, nodeScale);
+        if (!frustum.Intersects(center, radius))
         {
             return;
         }
@@ -282,6 +293,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mesh = m_Meshes.Get(renderer.Shape, renderer.Size, MeshFactory.DetailFor(renderer.Shape, curvePixels), out var scale);
         var world = RenderMath.ShapeMatrix(scale, nodeMatrix);
         batch.Add(mesh, ShapeInstance.Create(world, viewProjection, ColorConvert.ToVector4(renderer.Color), ColorConvert.ToVector4(renderer.Emission)));
+        if (ReferenceEquals(batch, m_Batch))
+        {
+            m_MovingBounds.Include(center, radius, viewProjection);
+        }
+
         DrawnShapes++;
     }
 
@@ -342,6 +358,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>
+    /// Where the depth of camera <paramref name="index"/>'s picture is read this frame: under its moving shapes,
+    /// or everywhere when particles are drawn against it or a later camera draws over it without clearing depth.
+    /// </summary>
+    private ScreenBounds DepthReadOver(int index, int mask)
+    {
+        if (HasParticlesFor(mask))
+        {
+            return ScreenBounds.Whole;
+        }
+
+        for (var i = index + 1; i < m_Cameras.Count; i++)
+        {
+            if (m_Cameras[i].ClearFlags == CameraClearFlags.Nothing)
+            {
+                return ScreenBounds.Whole;
+            }
+        }
+
+        return m_MovingBounds;
     }
 
     private bool HasParticlesFor(int mask)

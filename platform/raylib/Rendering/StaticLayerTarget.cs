@@ -1,49 +1,24 @@
 using System;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Kelo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The off-screen colour and depth picture of a camera's still shapes, the size of the window's framebuffer,
-/// and the pass that puts it back on screen: one full-screen quad that writes the picture's colour and its
-/// depth, so the moving shapes drawn after it hide behind a counter exactly as if the counter were drawn
-/// with them. When the driver cannot make such a target, <see cref="IsUsable"/> turns false for good and the
-/// renderer draws everything directly.
+/// and the copy that puts it back on screen: framebuffer blits of its colour and of its depth where moving
+/// shapes are drawn, so they hide behind a counter exactly as if the counter were drawn with them, and the
+/// window needs no clear under it. The depth is a renderbuffer the driver makes like the window's depth, as a
+/// blit of depth needs. When the driver cannot make such a target or refuses the copy, <see cref="IsUsable"/>
+/// turns false for good and the renderer draws everything directly.
 /// </summary>
 internal sealed unsafe class StaticLayerTarget : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main()
-        {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // The picture and the screen share size and origin: each pixel reads its own texel, no filtering.
-    private const string FragmentSource = """
-        #version 330
-        uniform sampler2D texture0;
-        uniform sampler2D layerDepth;
-        out vec4 finalColor;
-        void main()
-        {
-            ivec2 texel = ivec2(gl_FragCoord.xy);
-            finalColor = texelFetch(texture0, texel, 0);
-            gl_FragDepth = texelFetch(layerDepth, texel, 0).r;
-        }
-        """;
-
-    private Shader m_Shader;
-    private int m_DepthLocation = -1;
     private uint m_Framebuffer;
     private uint m_Color;
     private uint m_Depth;
     private int m_Width;
     private int m_Height;
+    private bool m_CopyChecked;
 
     public bool IsUsable { get; private set; } = true;
 
@@ -60,11 +35,6 @@ internal sealed unsafe class StaticLayerTarget : IDisposable
             return true;
         }
 
-        if (m_Shader.Id == 0 && !LoadShader())
-        {
-            return Fail();
-        }
-
         ReleaseTarget();
         m_Framebuffer = Rlgl.LoadFramebuffer();
         if (m_Framebuffer == 0)
@@ -73,9 +43,9 @@ internal sealed unsafe class StaticLayerTarget : IDisposable
         }
 
         m_Color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        m_Depth = Rlgl.LoadTextureDepth(width, height, false);
+        m_Depth = Rlgl.LoadTextureDepth(width, height, true);
         Rlgl.FramebufferAttach(m_Framebuffer, m_Color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(m_Framebuffer, m_Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(m_Framebuffer, m_Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         var complete = m_Color != 0 && m_Depth != 0 && Rlgl.FramebufferComplete(m_Framebuffer);
         Rlgl.DisableFramebuffer();
         if (!complete)
@@ -85,6 +55,7 @@ internal sealed unsafe class StaticLayerTarget : IDisposable
 
         m_Width = width;
         m_Height = height;
+        m_CopyChecked = false;
         return true;
     }
 
@@ -105,46 +76,47 @@ internal sealed unsafe class StaticLayerTarget : IDisposable
         Rlgl.Viewport(0, 0, m_Width, m_Height);
     }
 
-    /// <summary>Draws the picture's colour and depth over the bound framebuffer; depth testing must be on.</summary>
-    public void Composite(int screenWidth, int screenHeight)
+    /// <summary>
+    /// Copies the picture's colour over the whole window framebuffer, and its depth where
+    /// <paramref name="depthNeeded"/> says something is drawn against it: the depth copy is the dearer half
+    /// under a software rasteriser, and depth elsewhere is never read. The first copy of a target is
+    /// checked: a driver that refuses it (a depth format unlike the window's) leaves the window as it was,
+    /// and false says the picture cannot be used.
+    /// </summary>
+    public bool CopyToWindow(in ScreenBounds depthNeeded)
     {
-
-        RL.BeginShaderMode(m_Shader);
-        RL.SetShaderValueTexture(m_Shader, m_DepthLocation, new Texture2D { Id = m_Depth, Width = m_Width, Height = m_Height, Mipmaps = 1 });
-        Rlgl.SetTexture(m_Color);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.Vertex2f(0f, screenHeight);
-        Rlgl.Vertex2f(screenWidth, screenHeight);
-        Rlgl.Vertex2f(screenWidth, 0f);
-        Rlgl.End();
-        RL.EndShaderMode();
-        Rlgl.SetTexture(0);
-    }
-
-    public void Dispose()
-    {
-        ReleaseTarget();
-        if (m_Shader.Id != 0)
+        Rlgl.DrawRenderBatchActive();
+        var check = !m_CopyChecked && GlCalls.CanReadErrors;
+        if (check)
         {
-            RL.UnloadShader(m_Shader);
-            m_Shader = default;
-        }
-    }
-
-    private bool LoadShader()
-    {
-        m_Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (m_Shader.Id == 0 || m_Shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            m_Shader = default;
-            return false;
+            GlCalls.DrainErrors();
         }
 
-        m_DepthLocation = RL.GetShaderLocation(m_Shader, "layerDepth");
-        return m_DepthLocation >= 0;
+        Rlgl.BindFramebuffer(GlCalls.ReadFramebuffer, m_Framebuffer);
+        Rlgl.BindFramebuffer(GlCalls.DrawFramebuffer, 0);
+        GlCalls.BlitFramebuffer(0, 0, m_Width, m_Height, 0, 0, m_Width, m_Height, GlCalls.ColorBufferBit);
+
+        // The first copy takes all the depth, so the check covers a depth copy.
+        var (x0, y0, x1, y1) = check ? (0, 0, m_Width, m_Height) : depthNeeded.IsEmpty ? (0, 0, 0, 0) : depthNeeded.ToPixels(m_Width, m_Height);
+        if (x1 > x0 && y1 > y0)
+        {
+            GlCalls.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, GlCalls.DepthBufferBit);
+        }
+
+        Rlgl.BindFramebuffer(GlCalls.ReadFramebuffer, 0);
+        if (check)
+        {
+            m_CopyChecked = true;
+            if (GlCalls.DrainErrors())
+            {
+                return Fail();
+            }
+        }
+
+        return true;
     }
+
+    public void Dispose() => ReleaseTarget();
 
     private bool Fail()
     {
@@ -155,14 +127,10 @@ internal sealed unsafe class StaticLayerTarget : IDisposable
 
     private void ReleaseTarget()
     {
-        // Unloading a framebuffer frees its depth attachment, never its colour texture.
+        // Unloading a framebuffer frees its depth renderbuffer, never its colour texture.
         if (m_Framebuffer != 0)
         {
             Rlgl.UnloadFramebuffer(m_Framebuffer);
-        }
-        else
-        {
-            UnloadTexture(m_Depth);
         }
 
         UnloadTexture(m_Color);

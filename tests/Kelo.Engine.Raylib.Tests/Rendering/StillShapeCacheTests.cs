@@ -57,6 +57,10 @@ public sealed class StillShapeCacheTests
     private static Raylib_cs.Color[] Draw(SceneRenderer renderer, Scene scene)
     {
         RL.BeginDrawing();
+
+        // After a swap the back buffer holds nothing of the last frame: scrub it so the renderer cannot lean on it.
+        Rlgl.ClearColor(255, 0, 255, 255);
+        Rlgl.ClearScreenBuffers();
         renderer.Draw(scene);
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
