@@ -88,8 +88,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(m_Log.Warnings);
     }
 
+    // Enumerated when run, not at discovery: the oversize file would be serialized byte by byte into the test list.
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
+    [MemberData(nameof(DamagedFiles), DisableDiscoveryEnumeration = true)]
     public void A_file_that_cannot_be_decoded_is_set_aside_and_the_backup_is_used_and_kept(string damage, byte[] content)
     {
         var path = SaveTwice();
