@@ -38,6 +38,13 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         m_Version = m_Catalog.Version;
+        UploadChanged();
+    }
+
+    // Apart from Refresh: the lambda's closure is made on entry to the method that declares what it captures,
+    // so in Refresh it cost every frame even when nothing changed.
+    private void UploadChanged()
+    {
         m_ToUpload.Clear();
         for (var i = 0; i < m_Catalog.Count; i++)
         {
