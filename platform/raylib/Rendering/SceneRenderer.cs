@@ -6,6 +6,7 @@ using Kelo.Engine.Raylib.Meshes;
 using Kelo.Engine.Rendering;
 using Kelo.Engine.UI;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Kelo.Engine.Raylib.Rendering;
 
@@ -189,7 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool DrawLayer(Camera camera, in Matrix4x4 viewProjection, in Frustum frustum, float pixelScale)
     {
         var target = m_LayerTarget!;
-        if (!target.Ensure(Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight()))
+        if (!target.Ensure(RL.GetRenderWidth(), RL.GetRenderHeight()))
         {
             m_Layer.Invalidate();
             return false;

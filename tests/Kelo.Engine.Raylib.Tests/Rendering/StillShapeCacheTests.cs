@@ -13,6 +13,7 @@ public sealed class StillShapeCacheTests
     private const int Width = 320;
     private const int Height = 240;
     private const int Frames = 8;
+    private const int ResizeAtFrame = 3;
 
     [DisplayFact]
     public void The_cached_picture_looks_as_the_shapes_drawn_directly_with_a_moving_box_hidden_behind_a_still_wall()
@@ -26,10 +27,17 @@ public sealed class StillShapeCacheTests
             using var cached = new SceneRenderer(cacheStillShapes: true);
             using var direct = new SceneRenderer(cacheStillShapes: false);
 
-            // The cached renderer draws every frame (direct, then into its picture, then from it); the box steps on.
+            // The cached renderer draws every frame (direct, then into its picture, then from it); the box steps on,
+            // and the window grows on the way, so the picture must follow the window's new size.
             Raylib_cs.Color[] fromCache = [];
             for (var frame = 1; frame <= Frames; frame++)
             {
+                if (frame == ResizeAtFrame)
+                {
+                    RL.SetWindowSize(Width * 3 / 2, Height * 3 / 2);
+                    scene.Screen.SetSize(Width * 3 / 2, Height * 3 / 2);
+                }
+
                 box.Transform.LocalPosition = new Vector3(1.5f, 0.6f, 3.6f - (frame * 0.2f));
                 fromCache = Draw(cached, scene);
             }
