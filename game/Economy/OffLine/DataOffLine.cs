@@ -57,9 +57,10 @@ public sealed class DataOffLine : Data
         {
             // The running time goes on from the start of the run on the clock's steady time: a wall clock set
             // back and forth during play must not make the next start pay for time the game was running.
-            // A saved write formats the ticks as text, so a clock that has not moved is not written again.
+            // A saved write formats the ticks as text, and absences are paid in whole seconds: the time is
+            // written when it reaches a new second, not every frame.
             long now = m_LoadTicks + Lauch.LocalClock.GetElapsedTime(m_LoadTimestamp).Ticks;
-            if (m_OfflineTime.Value != now)
+            if (m_OfflineTime.Value / TimeSpan.TicksPerSecond != now / TimeSpan.TicksPerSecond)
             {
                 m_OfflineTime.Value = now;
             }

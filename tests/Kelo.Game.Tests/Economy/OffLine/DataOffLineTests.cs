@@ -57,7 +57,7 @@ public sealed class DataOffLineTests
     }
 
     [Fact]
-    public void The_running_time_is_stored_every_frame_under_its_literal_key_until_the_condition_stops_it()
+    public void The_running_time_is_stored_under_its_literal_key_at_each_new_second_until_the_condition_stops_it()
     {
         using EconomyScene scene = new EconomyScene().Load(nameof(DataWordlSkill), nameof(DataOffLine));
         Assert.False(scene.Store.HasKey("OfflineTime"));
@@ -68,10 +68,18 @@ public sealed class DataOffLineTests
         scene.Step();
         Assert.Equal(Ticks(EconomyScene.Start.AddSeconds(5)), scene.Store.GetString("OfflineTime"));
 
+        // Within the same second nothing is written again; the next second is.
+        scene.Clock.Advance(TimeSpan.FromMilliseconds(500));
+        scene.Step();
+        Assert.Equal(Ticks(EconomyScene.Start.AddSeconds(5)), scene.Store.GetString("OfflineTime"));
+        scene.Clock.Advance(TimeSpan.FromMilliseconds(600));
+        scene.Step();
+        Assert.Equal(Ticks(EconomyScene.Start.AddMilliseconds(6100)), scene.Store.GetString("OfflineTime"));
+
         scene.Get<DataOffLine>().AddStartAction(static () => false);
         scene.Clock.Advance(TimeSpan.FromSeconds(5));
         scene.Step();
-        Assert.Equal(Ticks(EconomyScene.Start.AddSeconds(5)), scene.Store.GetString("OfflineTime"));
+        Assert.Equal(Ticks(EconomyScene.Start.AddMilliseconds(6100)), scene.Store.GetString("OfflineTime"));
     }
 
     [Theory]
