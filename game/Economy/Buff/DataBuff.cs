@@ -47,6 +47,8 @@ public sealed class DataBuff : Data
             string name = names[i];
             AddBuffInfo(name, () => GetBuffRatioValue(name));
         }
+
+        IsLoaded = true;
     }
 
     public void AddBuffInfo(string buffName, Func<float> ratioBuffValue)
@@ -161,6 +163,17 @@ public sealed class DataBuff : Data
         }
 
         return multiplier;
+    }
+
+    // What is left is saved as it runs down: otherwise a wall clock set back would bring back, at every restart,
+    // the whole of the last grant.
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        for (int i = 0; i < m_BuffList.Count; i++)
+        {
+            string buffName = m_BuffList[i];
+            m_LeftDict[buffName].SaveRunning(GetLeftTicks(buffName));
+        }
     }
 
     /// <summary>Removes the boost nodes; the stored times stay.</summary>

@@ -148,6 +148,21 @@ public sealed class DataBuffTests
     }
 
     [Fact]
+    public void A_clock_set_back_after_part_of_a_boost_ran_gives_only_what_was_left()
+    {
+        var store = new MemoryPreferenceStore();
+        using (EconomyScene first = new EconomyScene(store, new DateTime(9999, 12, 31, 23, 0, 0)).Load(nameof(DataWordlSkill), nameof(DataBuff)))
+        {
+            first.Get<DataBuff>().AddBuffTime("Boost", 300f);
+            first.Clock.Advance(TimeSpan.FromSeconds(240));
+            first.Step();
+        }
+
+        using EconomyScene later = new EconomyScene(store).Load(nameof(DataWordlSkill), nameof(DataBuff));
+        Assert.Equal(60 * Second, later.Get<DataBuff>().GetLeftTicks("Boost"));
+    }
+
+    [Fact]
     public void A_save_from_before_the_time_left_record_cannot_claim_more_than_30_days()
     {
         var store = new MemoryPreferenceStore();
