@@ -22,6 +22,7 @@ public static class GameWindowBenchmark
     private const int StartFrames = 240;
     private const int WarmupFrames = 300;
     private const double FrameAt60Ms = 1000.0 / 60.0;
+    private const int HeldFrames = 300;
 
     public static int Run(string[] args)
     {
@@ -63,7 +64,7 @@ public static class GameWindowBenchmark
     }
 
     private static void Print(string name, FrameFigures figures) =>
-        Console.WriteLine($"{name,-13}: median {figures.Median:0.00} ms, p99 {figures.P99:0.00} ms, CPU {figures.CpuMs:0.00} ms/frame = {figures.CpuMs / FrameAt60Ms:0.00} cores at 60 fps");
+        Console.WriteLine($"{name,-13}: median {figures.Median:0.00} ms, p99 {figures.P99:0.00} ms, CPU {figures.CpuMs:0.00} ms/frame = {figures.CpuMs / FrameAt60Ms:0.00} cores at 60 fps; held at 60 fps: {figures.HeldCores:0.00} cores");
 
     private static FrameFigures MeasureEmptyWindow(int width, int height, int frames)
     {
@@ -86,6 +87,7 @@ public static class GameWindowBenchmark
             }
 
             var figures = Measure(frames, Frame, "empty");
+            figures.HeldCores = MeasureHeld(Frame);
             figures.WorkingSetMb = WorkingSetMb();
             return figures;
         }
@@ -122,6 +124,7 @@ public static class GameWindowBenchmark
             }
 
             var figures = Measure(frames, () => host.Step(), "game");
+            figures.HeldCores = MeasureHeld(() => host.Step());
             figures.Note = $"{host.DrawnShapes} shapes ({host.CachedShapes} from the cached still picture), {host.DrawnParticles} particles, {host.DrawnGraphics} UI graphics in the last frame";
             figures.WorkingSetMb = WorkingSetMb();
             return figures;
@@ -150,6 +153,33 @@ public static class GameWindowBenchmark
         var cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
         Array.Sort(times);
         return new FrameFigures(name, times[frames / 2], times[Math.Min(frames - 1, (int)(frames * 0.99))], cpu);
+    }
+
+    /// <summary>
+    /// Share of a core the process uses while the frame rate is held at 60, over a few seconds of wall time:
+    /// what holding 60 fps really costs, waits included, where the unthrottled figure counts only busy time.
+    /// </summary>
+    private static double MeasureHeld(Action frame)
+    {
+        RL.SetTargetFPS(60);
+        for (var i = 0; i < 60; i++)
+        {
+            frame();
+        }
+
+        using var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var cpuStart = process.TotalProcessorTime;
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < HeldFrames; i++)
+        {
+            frame();
+        }
+
+        var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        process.Refresh();
+        RL.SetTargetFPS(0);
+        return (process.TotalProcessorTime - cpuStart).TotalMilliseconds / wall;
     }
 
     private static double WorkingSetMb()
@@ -182,5 +212,7 @@ public static class GameWindowBenchmark
         public string Note { get; set; } = string.Empty;
 
         public double WorkingSetMb { get; set; }
+
+        public double HeldCores { get; set; }
     }
 }

@@ -198,9 +198,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var shapes = DrawnShapes;
         m_LayerBatch.Clear();
+        var pictureProjection = StaticLayerTarget.ForPicture(viewProjection);
         for (var i = 0; i < m_Layer.Count; i++)
         {
-            AddShape(m_LayerBatch, m_Layer[i], viewProjection, frustum, pixelScale);
+            AddShape(m_LayerBatch, m_Layer[i], pictureProjection, frustum, pixelScale);
         }
 
         m_LayerShapes = DrawnShapes - shapes;
