@@ -135,7 +135,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
             texture = RL.LoadTextureFromImage(image);
         }
 
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+        // Smoothed within the nearest mipmap, not between two: the UI's images are drawn near their own size,
+        // where the two look alike, and a software driver pays for blending two levels in every pixel.
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, (int)TextureFilters.LinearMipNearest);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
