@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using System.Text;
+using System.Threading;
 using Kelo.Engine.Sprites;
 
 namespace Kelo.Engine.Raylib.Sprites;
@@ -15,6 +16,7 @@ public sealed class SpriteCache
 {
     private const string Extension = ".rgba";
     private static readonly Guid s_RasterizerBuild = typeof(SpriteRasterizer).Module.ModuleVersionId;
+    private static int s_Writes;
 
     public SpriteCache(string folder)
     {
@@ -70,13 +72,22 @@ public sealed class SpriteCache
         }
     }
 
+    /// <summary>True when the cache holds this sprite exactly as drawn now, with the expected length.</summary>
+    public bool Has(Sprite sprite, IGlyphSource? glyphs, int expectedLength)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var file = new FileInfo(PathOf(sprite, glyphs));
+        return file.Exists && file.Length == expectedLength;
+    }
+
     /// <summary>Keeps the pixels for the next run (written aside, then renamed) and drops the sprite's older files; false when the folder cannot be written.</summary>
     public bool Store(Sprite sprite, IGlyphSource? glyphs, byte[] pixels)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         ArgumentNullException.ThrowIfNull(pixels);
         var path = PathOf(sprite, glyphs);
-        var temporary = path + "." + Environment.ProcessId + ".tmp";
+        // Two threads of this process may store the same sprite at once: each writes its own file aside.
+        var temporary = path + "." + Environment.ProcessId + "." + Interlocked.Increment(ref s_Writes) + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Runtime;
+using System.Threading;
 using System.Threading.Tasks;
 using Kelo.Engine.Raylib.Sprites;
 using Kelo.Engine.Sprites;
@@ -10,18 +11,23 @@ using RL = Raylib_cs.Raylib;
 namespace Kelo.Engine.Raylib.UI;
 
 /// <summary>
-/// One texture per sprite of the catalog, rasterised once; new or replaced sprites are picked up when the
-/// catalog's version moves. Sprites are rasterised with their mipmaps on every core at once (or read from
-/// the cache of an earlier run), and only the upload waits on the drawing thread.
+/// The texture of each sprite of the catalog, made when the sprite is first drawn: a session draws only part
+/// of the catalog, and where GL draws in software every texture lives in the process's own memory. A sprite
+/// replaced in the catalog is made again at its next draw. Pixels come from the cache of an earlier run when it
+/// has them; after a catalog change the cache is filled in the background on every core, so a window opened
+/// later reads its sprites there instead of rasterising them inside a frame.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Entry> m_Entries = new(StringComparer.Ordinal);
-    private readonly List<Sprite> m_ToUpload = new();
+    private readonly List<string> m_Replaced = new();
     private readonly SpriteCatalog m_Catalog;
     private readonly IGlyphSource m_Glyphs;
     private readonly SpriteCache? m_Cache;
     private int m_Version = -1;
+    private bool m_MadeSinceLastFrame;
+    private Task m_Filling = Task.CompletedTask;
+    private volatile bool m_Closing;
 
     public SpriteTextures(SpriteCatalog catalog, IGlyphSource glyphs, SpriteCache? cache = null)
     {
@@ -30,52 +36,28 @@ internal sealed unsafe class SpriteTextures : IDisposable
         m_Glyphs = new SynchronizedGlyphSource(glyphs);
     }
 
+    /// <summary>Sprites that have a texture now.</summary>
+    public int TextureCount => m_Entries.Count;
+
+    /// <summary>Called once a frame, before drawing: forgets replaced sprites, and tidies after textures were made.</summary>
     public void Refresh()
     {
+        if (m_MadeSinceLastFrame)
+        {
+            // The pixels went to the GPU: give their large buffers back to the system now, not at some later collection.
+            m_MadeSinceLastFrame = false;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
+
         if (m_Version == m_Catalog.Version)
         {
             return;
         }
 
         m_Version = m_Catalog.Version;
-        UploadChanged();
-    }
-
-    // Apart from Refresh: the lambda's closure is made on entry to the method that declares what it captures,
-    // so in Refresh it cost every frame even when nothing changed.
-    private void UploadChanged()
-    {
-        m_ToUpload.Clear();
-        for (var i = 0; i < m_Catalog.Count; i++)
-        {
-            var sprite = m_Catalog.GetAt(i);
-            if (!m_Entries.TryGetValue(sprite.Name, out var old) || !ReferenceEquals(old.Sprite, sprite))
-            {
-                m_ToUpload.Add(sprite);
-            }
-        }
-
-        var chains = new byte[m_ToUpload.Count][];
-        Parallel.For(0, m_ToUpload.Count, i => chains[i] = Rasterize(m_ToUpload[i]));
-        for (var i = 0; i < m_ToUpload.Count; i++)
-        {
-            var sprite = m_ToUpload[i];
-            if (m_Entries.TryGetValue(sprite.Name, out var old))
-            {
-                RL.UnloadTexture(old.Texture);
-            }
-
-            m_Entries[sprite.Name] = new Entry(sprite, Upload(sprite, chains[i]));
-        }
-
-        var uploaded = m_ToUpload.Count;
-        m_ToUpload.Clear();
-        if (uploaded > 0)
-        {
-            // The pixels went to the GPU: give the large buffers of the batch back to the system now.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
-        }
+        ForgetReplaced();
+        FillCache();
     }
 
     public bool TryGet(string name, out Sprite sprite, out Texture2D texture)
@@ -87,9 +69,18 @@ internal sealed unsafe class SpriteTextures : IDisposable
             return true;
         }
 
-        sprite = null!;
-        texture = default;
-        return false;
+        if (!m_Catalog.TryGet(name, out var found))
+        {
+            sprite = null!;
+            texture = default;
+            return false;
+        }
+
+        sprite = found;
+        texture = Upload(found, Pixels(found, m_Cache, m_Glyphs));
+        m_Entries[name] = new Entry(found, texture);
+        m_MadeSinceLastFrame = true;
+        return true;
     }
 
     public void Dispose()
@@ -100,22 +91,82 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         m_Entries.Clear();
+        m_Closing = true;
+        m_Filling.Wait();
     }
 
-    private byte[] Rasterize(Sprite sprite)
+    private void ForgetReplaced()
     {
-        var width = SpriteRasterizer.PixelWidth(sprite, 1f);
-        var height = SpriteRasterizer.PixelHeight(sprite, 1f);
-        var cached = m_Cache?.TryLoad(sprite, m_Glyphs, MipChain.ByteLength(width, height));
+        m_Replaced.Clear();
+        foreach (var (name, entry) in m_Entries)
+        {
+            if (!m_Catalog.TryGet(name, out var current) || !ReferenceEquals(current, entry.Sprite))
+            {
+                m_Replaced.Add(name);
+            }
+        }
+
+        foreach (var name in m_Replaced)
+        {
+            RL.UnloadTexture(m_Entries[name].Texture);
+            m_Entries.Remove(name);
+        }
+    }
+
+    private void FillCache()
+    {
+        if (m_Cache is not { } cache)
+        {
+            return;
+        }
+
+        var sprites = new Sprite[m_Catalog.Count];
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            sprites[i] = m_Catalog.GetAt(i);
+        }
+
+        var glyphs = m_Glyphs;
+        var previous = m_Filling;
+        m_Filling = Task.Run(() =>
+        {
+            previous.Wait();
+            var rasterised = 0;
+            Parallel.ForEach(sprites, sprite =>
+            {
+                if (!m_Closing && !cache.Has(sprite, glyphs, ChainLength(sprite)))
+                {
+                    cache.Store(sprite, glyphs, Rasterize(sprite, glyphs));
+                    Interlocked.Increment(ref rasterised);
+                }
+            });
+
+            // What was rasterised is on disk now: its buffers go back to the system.
+            if (rasterised > 0)
+            {
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect();
+            }
+        });
+    }
+
+    private static byte[] Pixels(Sprite sprite, SpriteCache? cache, IGlyphSource glyphs)
+    {
+        var cached = cache?.TryLoad(sprite, glyphs, ChainLength(sprite));
         if (cached is not null)
         {
             return cached;
         }
 
-        var chain = MipChain.Build(SpriteRasterizer.Rasterize(sprite, m_Glyphs), width, height);
-        m_Cache?.Store(sprite, m_Glyphs, chain);
+        var chain = Rasterize(sprite, glyphs);
+        cache?.Store(sprite, glyphs, chain);
         return chain;
     }
+
+    private static byte[] Rasterize(Sprite sprite, IGlyphSource glyphs) =>
+        MipChain.Build(SpriteRasterizer.Rasterize(sprite, glyphs), SpriteRasterizer.PixelWidth(sprite, 1f), SpriteRasterizer.PixelHeight(sprite, 1f));
+
+    private static int ChainLength(Sprite sprite) => MipChain.ByteLength(SpriteRasterizer.PixelWidth(sprite, 1f), SpriteRasterizer.PixelHeight(sprite, 1f));
 
     private static Texture2D Upload(Sprite sprite, byte[] chain)
     {

@@ -8,6 +8,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Kelo.Engine.Raylib.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public sealed class StillShapeCacheTests
 {
     private const int Width = 320;
