@@ -20,6 +20,7 @@ namespace Kelo.Bench;
 public static class GameWindowBenchmark
 {
     private const int StartFrames = 240;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private const int WarmupFrames = 300;
     private const double FrameAt60Ms = 1000.0 / 60.0;
     private const int HeldFrames = 300;
@@ -106,7 +107,9 @@ public static class GameWindowBenchmark
         host.Open();
         try
         {
-            for (var i = 0; i < StartFrames && !GameSession.IsInBattle(); i++)
+            // The loading screen waits on the clock, not on frames: give it real time, however fast frames are.
+            var started = Stopwatch.GetTimestamp();
+            while (!GameSession.IsInBattle() && Stopwatch.GetElapsedTime(started) < StartTimeout)
             {
                 host.Step();
             }
