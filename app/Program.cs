@@ -6,6 +6,7 @@ using System.Globalization;
 using System.IO;
 using System.Runtime.CompilerServices;
 using System.Threading;
+using System.Threading.Tasks;
 using Kelo.Engine;
 using Kelo.Engine.Audio;
 using Kelo.Engine.Hosting;
@@ -129,8 +130,9 @@ public static class Program
 
         try
         {
+            // The sounds are synthesised while the save loads and the window opens: nothing plays before the shop is on screen.
+            Task<AudioClipCatalog>? sounds = options.Headless ? null : Task.Run(GameSoundClips.CreateCatalog);
             using var store = new FilePreferenceStore(saveDir, log, frameSnapshots: true);
-            AudioClipCatalog? sounds = options.Headless ? null : GameSoundClips.CreateCatalog();
 
             // Importing or resetting the save ends the game with the new save's bytes; the game starts again on them.
             byte[]? replacement = RunGame(options, saveDir, store, sounds, log, out int code);
@@ -161,7 +163,7 @@ public static class Program
     }
 
     /// <summary>One run of the scene until it closes; the new save when the player replaced it, else null.</summary>
-    private static byte[]? RunGame(AppOptions options, string saveDir, FilePreferenceStore store, AudioClipCatalog? sounds, AppLog log, out int code)
+    private static byte[]? RunGame(AppOptions options, string saveDir, FilePreferenceStore store, Task<AudioClipCatalog>? sounds, AppLog log, out int code)
     {
         byte[]? replacement = null;
         string? startupProblem = null;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Kelo.Engine.Services;
 
 namespace Kelo.Engine.Audio;
@@ -11,13 +12,19 @@ namespace Kelo.Engine.Audio;
 /// </summary>
 public sealed class ClipAudioService : IAudioService
 {
-    private readonly AudioClipCatalog m_Clips;
+    private readonly Task<AudioClipCatalog> m_Clips;
     private readonly IEngineLog m_Log;
     private readonly Dictionary<string, Group> m_Groups = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_Missing = new(StringComparer.Ordinal);
     private int m_LastSerial;
 
     public ClipAudioService(AudioClipCatalog clips, IEngineLog log)
+        : this(Task.FromResult(clips ?? throw new ArgumentNullException(nameof(clips))), log)
+    {
+    }
+
+    /// <summary>Plays clips still being made (synthesised off the drawing thread): the first sound waits for them.</summary>
+    public ClipAudioService(Task<AudioClipCatalog> clips, IEngineLog log)
     {
         ArgumentNullException.ThrowIfNull(clips);
         ArgumentNullException.ThrowIfNull(log);
@@ -62,7 +69,7 @@ public sealed class ClipAudioService : IAudioService
             return 0;
         }
 
-        AudioClip? clip = m_Clips.Get(assetName);
+        AudioClip? clip = m_Clips.Result.Get(assetName);
         if (clip == null)
         {
             if (m_Missing.Add(assetName))

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Kelo.Engine.Audio;
 using Kelo.Engine.Tests.Storage;
 using Xunit;
@@ -18,6 +19,20 @@ public sealed class ClipAudioServiceTests
         m_Audio = new ClipAudioService(clips, m_Log);
         m_Audio.AddSoundGroup("EFF", 2);
         m_Audio.AddSoundGroup("BGM", 1);
+    }
+
+    [Fact]
+    public void Clips_still_being_made_are_waited_for_at_the_first_sound_not_when_the_service_is_made()
+    {
+        var making = new TaskCompletionSource<AudioClipCatalog>();
+        var audio = new ClipAudioService(making.Task, m_Log);
+        audio.AddSoundGroup("EFF", 1);
+        audio.Output = m_Output;
+
+        var clips = new AudioClipCatalog();
+        clips.Register(new AudioClip("Coin", 22050, new[] { 0.5f }));
+        making.SetResult(clips);
+        Assert.NotEqual(0, audio.PlaySound("Coin", "EFF"));
     }
 
     [Fact]
