@@ -29,6 +29,16 @@ public static class Program
             return StartupBenchmark.RunMinimalProgram();
         }
 
+        if (args.Length > 0 && args[0] == "memory")
+        {
+            return MemoryBenchmark.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == MemoryBenchmark.EmptyWindowProgram)
+        {
+            return MemoryBenchmark.RunEmptyWindow(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "load")
         {
             return LoadScalingBenchmark.Run(args[1..]);

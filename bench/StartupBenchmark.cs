@@ -86,7 +86,8 @@ public static class StartupBenchmark
         return 0;
     }
 
-    private static string? BuildApp()
+    /// <summary>Publishes the app as a player gets it, beside the benchmark; its path, or null (said why) when it did not build.</summary>
+    internal static string? BuildApp()
     {
         var root = AppContext.BaseDirectory;
         while (root is not null && !File.Exists(Path.Combine(root, "Kelo.sln")))
