@@ -60,7 +60,7 @@ public static class GameWindowBenchmark
         Print("Empty window", empty);
         Print("Game", game);
         Console.WriteLine($"Ratio game / empty: median {ratio:0.00}x, p99 {game.P99 / empty.P99:0.00}x");
-        Console.WriteLine($"Working set at the end of each run: empty window {empty.WorkingSetMb:0} MB (the runtime and the GL driver), game {game.WorkingSetMb:0} MB");
+        Console.WriteLine($"Working set of this process at the end of each run: empty window {empty.WorkingSetMb:0} MB (the runtime and the GL driver), game {game.WorkingSetMb:0} MB (bench -- memory measures the published game)");
         return 0;
     }
 

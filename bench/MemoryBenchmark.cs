@@ -44,10 +44,12 @@ public static class MemoryBenchmark
         var save = Path.Combine(Path.GetTempPath(), "kelo-memory-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         var duration = TimeSpan.FromMinutes(minutes);
         var bench = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Kelo.Bench.exe" : "Kelo.Bench");
-        using var game = Start(app, $"--save-dir \"{save}\" --window-size 540x960");
-        using var empty = Start(bench, EmptyWindowProgram + " " + ((int)duration.TotalSeconds + 60).ToString(CultureInfo.InvariantCulture));
+        Process? game = null;
+        Process? empty = null;
         try
         {
+            game = Start(app, $"--save-dir \"{save}\" --window-size 540x960");
+            empty = Start(bench, EmptyWindowProgram + " " + ((int)duration.TotalSeconds + 60).ToString(CultureInfo.InvariantCulture));
             Console.WriteLine($"Working set of the game (world 1 on a fresh save, 540x960, 60 fps) and of an empty window, every {SampleEvery.TotalSeconds:0} s for {minutes} min:");
             double gameMb = 0;
             double emptyMb = 0;
@@ -73,6 +75,8 @@ public static class MemoryBenchmark
         {
             Stop(game);
             Stop(empty);
+            game?.Dispose();
+            empty?.Dispose();
             if (Directory.Exists(save))
             {
                 Directory.Delete(save, true);
@@ -115,9 +119,9 @@ public static class MemoryBenchmark
         return process.WorkingSet64 / (1024.0 * 1024.0);
     }
 
-    private static void Stop(Process process)
+    private static void Stop(Process? process)
     {
-        if (!process.HasExited)
+        if (process is not null && !process.HasExited)
         {
             process.Kill(true);
             process.WaitForExit();

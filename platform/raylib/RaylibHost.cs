@@ -139,11 +139,13 @@ public sealed unsafe class RaylibHost : IDisposable
 
         m_Font = HostFont.Load(m_Log);
         UIContext.For(m_Scene).TextMetrics = m_Font.Metrics;
-        m_Sprites = new SpriteTextures(m_Catalog, m_Font, m_Options.SpriteCacheFolder is { } cacheFolder ? new SpriteCache(cacheFolder) : null);
+
+        // Before the sprites: their cache fills on other threads, which read the font's glyphs only through a lock.
+        SetIcon();
+        m_Sprites = new SpriteTextures(m_Catalog, m_Font, m_Log, m_Options.SpriteCacheFolder is { } cacheFolder ? new SpriteCache(cacheFolder) : null);
         m_Sprites.Refresh();
         m_SceneRenderer = new SceneRenderer(cacheStillShapes: m_Options.CacheStillShapes && !Multisampled);
         m_CanvasRenderer = new CanvasRenderer(m_Sprites, m_Font, m_Log);
-        SetIcon();
         m_Visibility = X11Visibility.TryCreate();
         if (PlaceWindow() || m_Options.Fullscreen)
         {

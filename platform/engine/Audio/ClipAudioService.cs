@@ -12,7 +12,8 @@ namespace Kelo.Engine.Audio;
 /// </summary>
 public sealed class ClipAudioService : IAudioService
 {
-    private readonly Task<AudioClipCatalog> m_Clips;
+    private readonly Task<AudioClipCatalog> m_Making;
+    private AudioClipCatalog? m_Clips;
     private readonly IEngineLog m_Log;
     private readonly Dictionary<string, Group> m_Groups = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_Missing = new(StringComparer.Ordinal);
@@ -28,7 +29,7 @@ public sealed class ClipAudioService : IAudioService
     {
         ArgumentNullException.ThrowIfNull(clips);
         ArgumentNullException.ThrowIfNull(log);
-        m_Clips = clips;
+        m_Making = clips;
         m_Log = log;
     }
 
@@ -69,7 +70,7 @@ public sealed class ClipAudioService : IAudioService
             return 0;
         }
 
-        AudioClip? clip = m_Clips.Result.Get(assetName);
+        AudioClip? clip = Clips().Get(assetName);
         if (clip == null)
         {
             if (m_Missing.Add(assetName))
@@ -137,6 +138,25 @@ public sealed class ClipAudioService : IAudioService
     public float GetGroupVolume(string groupName) => groupName is not null && m_Groups.TryGetValue(groupName, out Group? group) ? group.Volume : 0f;
 
     // A free agent, one whose sound has ended, or else the one that started longest ago.
+    /// <summary>The clips, waited for at the first sound; clips that could not be made leave the game silent, said once.</summary>
+    private AudioClipCatalog Clips()
+    {
+        if (m_Clips is null)
+        {
+            try
+            {
+                m_Clips = m_Making.Result;
+            }
+            catch (AggregateException exception)
+            {
+                m_Log.Error($"The sounds could not be made, the game plays without them: {exception.InnerException?.Message}");
+                m_Clips = new AudioClipCatalog();
+            }
+        }
+
+        return m_Clips;
+    }
+
     private int ChooseAgent(Group group)
     {
         int oldest = 0;

@@ -47,8 +47,11 @@ public sealed class SpriteCache
         }
     }
 
-    /// <summary>The cached pixels of this sprite exactly as drawn now, when the cache has them with the expected length.</summary>
-    public byte[]? TryLoad(Sprite sprite, IGlyphSource? glyphs, int expectedLength)
+    /// <summary>
+    /// Reads the cached pixels of this sprite exactly as drawn now into <paramref name="pixels"/>; false when the
+    /// cache has no file of exactly that length for it (or it cannot be read), leaving the buffer undefined.
+    /// </summary>
+    public bool TryLoad(Sprite sprite, IGlyphSource? glyphs, Span<byte> pixels)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         var path = PathOf(sprite, glyphs);
@@ -56,19 +59,36 @@ public sealed class SpriteCache
         {
             if (!File.Exists(path))
             {
-                return null;
+                return false;
             }
 
-            var bytes = File.ReadAllBytes(path);
-            return bytes.Length == expectedLength ? bytes : null;
+            using var file = File.OpenHandle(path);
+            if (RandomAccess.GetLength(file) != pixels.Length)
+            {
+                return false;
+            }
+
+            var read = 0;
+            while (read < pixels.Length)
+            {
+                var count = RandomAccess.Read(file, pixels[read..], read);
+                if (count == 0)
+                {
+                    return false;
+                }
+
+                read += count;
+            }
+
+            return true;
         }
         catch (IOException)
         {
-            return null;
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
-            return null;
+            return false;
         }
     }
 

@@ -4,6 +4,7 @@ using System.Runtime;
 using System.Threading;
 using System.Threading.Tasks;
 using Kelo.Engine.Raylib.Sprites;
+using Kelo.Engine.Services;
 using Kelo.Engine.Sprites;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -14,8 +15,9 @@ namespace Kelo.Engine.Raylib.UI;
 /// The texture of each sprite of the catalog, made when the sprite is first drawn: a session draws only part
 /// of the catalog, and where GL draws in software every texture lives in the process's own memory. A sprite
 /// replaced in the catalog is made again at its next draw. Pixels come from the cache of an earlier run when it
-/// has them; after a catalog change the cache is filled in the background on every core, so a window opened
-/// later reads its sprites there instead of rasterising them inside a frame.
+/// has them, read into one buffer kept for it; after a catalog change the cache is filled in the background on
+/// every core, so a window opened later reads its sprites there instead of rasterising them inside a frame.
+/// A cache that cannot be written is said once and left alone.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
@@ -24,32 +26,29 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly SpriteCatalog m_Catalog;
     private readonly IGlyphSource m_Glyphs;
     private readonly SpriteCache? m_Cache;
+    private readonly IEngineLog m_Log;
+    private byte[] m_Pixels = [];
     private int m_Version = -1;
-    private bool m_MadeSinceLastFrame;
-    private Task m_Filling = Task.CompletedTask;
+    private int m_CacheRefused;
     private volatile bool m_Closing;
 
-    public SpriteTextures(SpriteCatalog catalog, IGlyphSource glyphs, SpriteCache? cache = null)
+    public SpriteTextures(SpriteCatalog catalog, IGlyphSource glyphs, IEngineLog log, SpriteCache? cache = null)
     {
         m_Cache = cache;
         m_Catalog = catalog;
+        m_Log = log;
         m_Glyphs = new SynchronizedGlyphSource(glyphs);
     }
 
     /// <summary>Sprites that have a texture now.</summary>
     public int TextureCount => m_Entries.Count;
 
-    /// <summary>Called once a frame, before drawing: forgets replaced sprites, and tidies after textures were made.</summary>
+    /// <summary>The background filling of the cache, done when nothing is left to fill.</summary>
+    internal Task Filling { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Called once a frame, before drawing: forgets the textures of replaced sprites.</summary>
     public void Refresh()
     {
-        if (m_MadeSinceLastFrame)
-        {
-            // The pixels went to the GPU: give their large buffers back to the system now, not at some later collection.
-            m_MadeSinceLastFrame = false;
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
-        }
-
         if (m_Version == m_Catalog.Version)
         {
             return;
@@ -77,9 +76,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         sprite = found;
-        texture = Upload(found, Pixels(found, m_Cache, m_Glyphs));
+        texture = Make(found);
         m_Entries[name] = new Entry(found, texture);
-        m_MadeSinceLastFrame = true;
         return true;
     }
 
@@ -92,7 +90,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
         m_Entries.Clear();
         m_Closing = true;
-        m_Filling.Wait();
+        Filling.Wait();
     }
 
     private void ForgetReplaced()
@@ -115,7 +113,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     private void FillCache()
     {
-        if (m_Cache is not { } cache)
+        if (m_Cache is null || Volatile.Read(ref m_CacheRefused) != 0)
         {
             return;
         }
@@ -126,45 +124,81 @@ internal sealed unsafe class SpriteTextures : IDisposable
             sprites[i] = m_Catalog.GetAt(i);
         }
 
-        var glyphs = m_Glyphs;
-        var previous = m_Filling;
-        m_Filling = Task.Run(() =>
+        var previous = Filling;
+        Filling = Task.Run(() =>
         {
             previous.Wait();
-            var rasterised = 0;
-            Parallel.ForEach(sprites, sprite =>
-            {
-                if (!m_Closing && !cache.Has(sprite, glyphs, ChainLength(sprite)))
-                {
-                    cache.Store(sprite, glyphs, Rasterize(sprite, glyphs));
-                    Interlocked.Increment(ref rasterised);
-                }
-            });
-
-            // What was rasterised is on disk now: its buffers go back to the system.
-            if (rasterised > 0)
-            {
-                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect();
-            }
+            Fill(sprites);
         });
     }
 
-    private static byte[] Pixels(Sprite sprite, SpriteCache? cache, IGlyphSource glyphs)
+    private void Fill(Sprite[] sprites)
     {
-        var cached = cache?.TryLoad(sprite, glyphs, ChainLength(sprite));
-        if (cached is not null)
+        var rasterised = 0;
+        try
         {
-            return cached;
+            Parallel.ForEach(sprites, (sprite, loop) =>
+            {
+                if (m_Closing || Volatile.Read(ref m_CacheRefused) != 0)
+                {
+                    loop.Stop();
+                    return;
+                }
+
+                if (!m_Cache!.Has(sprite, m_Glyphs, ChainLength(sprite)))
+                {
+                    Store(sprite, Rasterize(sprite));
+                    Interlocked.Increment(ref rasterised);
+                }
+            });
+        }
+        catch (AggregateException exception)
+        {
+            // A sprite that cannot be drawn shows its fault when it is drawn; the cache just stays as it is.
+            m_Log.Warning($"The sprite cache was not filled: {exception.InnerException?.Message}");
         }
 
-        var chain = Rasterize(sprite, glyphs);
-        cache?.Store(sprite, glyphs, chain);
-        return chain;
+        // What was rasterised is on disk now: its buffers go back to the system.
+        if (rasterised > 0)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
     }
 
-    private static byte[] Rasterize(Sprite sprite, IGlyphSource glyphs) =>
-        MipChain.Build(SpriteRasterizer.Rasterize(sprite, glyphs), SpriteRasterizer.PixelWidth(sprite, 1f), SpriteRasterizer.PixelHeight(sprite, 1f));
+    private Texture2D Make(Sprite sprite)
+    {
+        var length = ChainLength(sprite);
+        if (m_Pixels.Length < length)
+        {
+            m_Pixels = new byte[length];
+        }
+
+        if (m_Cache is not null && m_Cache.TryLoad(sprite, m_Glyphs, m_Pixels.AsSpan(0, length)))
+        {
+            return Upload(sprite, m_Pixels);
+        }
+
+        var chain = Rasterize(sprite);
+        Store(sprite, chain);
+        return Upload(sprite, chain);
+    }
+
+    private void Store(Sprite sprite, byte[] chain)
+    {
+        if (m_Cache is null || Volatile.Read(ref m_CacheRefused) != 0 || m_Cache.Store(sprite, m_Glyphs, chain))
+        {
+            return;
+        }
+
+        if (Interlocked.Exchange(ref m_CacheRefused, 1) == 0)
+        {
+            m_Log.Warning($"Sprites cannot be kept in '{m_Cache.Folder}': they are drawn again at every start.");
+        }
+    }
+
+    private byte[] Rasterize(Sprite sprite) =>
+        MipChain.Build(SpriteRasterizer.Rasterize(sprite, m_Glyphs), SpriteRasterizer.PixelWidth(sprite, 1f), SpriteRasterizer.PixelHeight(sprite, 1f));
 
     private static int ChainLength(Sprite sprite) => MipChain.ByteLength(SpriteRasterizer.PixelWidth(sprite, 1f), SpriteRasterizer.PixelHeight(sprite, 1f));
 

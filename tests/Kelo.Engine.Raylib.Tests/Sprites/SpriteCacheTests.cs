@@ -23,16 +23,21 @@ public sealed class SpriteCacheTests : IDisposable
     {
         var cache = new SpriteCache(m_Folder);
         var pixels = new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 };
-        Assert.Null(cache.TryLoad(Dot(Color.Red), null, pixels.Length));
+        var read = new byte[pixels.Length];
+        Assert.False(cache.TryLoad(Dot(Color.Red), null, read));
+        Assert.False(cache.Has(Dot(Color.Red), null, pixels.Length));
 
         Assert.True(cache.Store(Dot(Color.Red), null, pixels));
-        Assert.Equal(pixels, cache.TryLoad(Dot(Color.Red), null, pixels.Length));
-        Assert.Null(cache.TryLoad(Dot(Color.Red), null, pixels.Length + 4));
-        Assert.Null(cache.TryLoad(Dot(Color.Blue), null, pixels.Length));
+        Assert.True(cache.TryLoad(Dot(Color.Red), null, read));
+        Assert.Equal(pixels, read);
+        Assert.True(cache.Has(Dot(Color.Red), null, pixels.Length));
+        Assert.False(cache.TryLoad(Dot(Color.Red), null, new byte[pixels.Length + 4]));
+        Assert.False(cache.Has(Dot(Color.Red), null, pixels.Length + 4));
+        Assert.False(cache.TryLoad(Dot(Color.Blue), null, read));
 
         Assert.True(cache.Store(Dot(Color.Blue), null, pixels));
         Assert.Single(Directory.GetFiles(m_Folder));
-        Assert.Null(cache.TryLoad(Dot(Color.Red), null, pixels.Length));
+        Assert.False(cache.TryLoad(Dot(Color.Red), null, read));
     }
 
     [Fact]
@@ -44,7 +49,7 @@ public sealed class SpriteCacheTests : IDisposable
         {
             var cache = new SpriteCache(file);
             Assert.False(cache.Store(Dot(Color.Red), null, new byte[4]));
-            Assert.Null(cache.TryLoad(Dot(Color.Red), null, 4));
+            Assert.False(cache.TryLoad(Dot(Color.Red), null, new byte[4]));
         }
         finally
         {

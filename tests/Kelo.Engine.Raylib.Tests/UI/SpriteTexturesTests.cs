@@ -35,7 +35,8 @@ public sealed class SpriteTexturesTests : IDisposable
         try
         {
             var cache = new SpriteCache(m_Folder);
-            using (var textures = new SpriteTextures(catalog, new NoGlyphs(), cache))
+            var log = new ListLog();
+            using (var textures = new SpriteTextures(catalog, new NoGlyphs(), log, cache))
             {
                 textures.Refresh();
                 Assert.Equal(0, textures.TextureCount);
@@ -54,18 +55,50 @@ public sealed class SpriteTexturesTests : IDisposable
                 Assert.Equal(0, textures.TextureCount);
                 Assert.True(textures.TryGet("Red", out var replaced, out _));
                 Assert.Same(replacement, replaced);
+
+                // The background fill caches every sprite of the catalog, drawn or not.
+                textures.Filling.Wait();
             }
 
-            // Closing waits for the background fill: every sprite of the catalog is cached, drawn or not.
             foreach (var name in new[] { "Red", "Blue", "Green" })
             {
                 var sprite = catalog.Get(name);
                 Assert.True(cache.Has(sprite, new NoGlyphs(), MipChain.ByteLength(SpriteRasterizer.PixelWidth(sprite, 1f), SpriteRasterizer.PixelHeight(sprite, 1f))), name);
             }
+
+            Assert.Empty(log.Warnings);
         }
         finally
         {
             RL.CloseWindow();
+        }
+    }
+
+    [DisplayFact]
+    public void A_cache_that_cannot_be_written_is_said_once_and_the_sprites_are_still_drawn()
+    {
+        var catalog = new SpriteCatalog();
+        catalog.Register(Dot("Red", Color.Red));
+        catalog.Register(Dot("Blue", Color.Blue));
+        File.WriteAllText(m_Folder, "a file where the folder should be");
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(64, 64, "sprite textures");
+        try
+        {
+            var log = new ListLog();
+            using var textures = new SpriteTextures(catalog, new NoGlyphs(), log, new SpriteCache(m_Folder));
+            textures.Refresh();
+            textures.Filling.Wait();
+            Assert.True(textures.TryGet("Red", out _, out var red));
+            Assert.True(textures.TryGet("Blue", out _, out var blue));
+            Assert.NotEqual(0u, red.Id);
+            Assert.NotEqual(0u, blue.Id);
+            Assert.Single(log.Warnings, warning => warning.Contains(m_Folder, StringComparison.Ordinal));
+        }
+        finally
+        {
+            RL.CloseWindow();
+            File.Delete(m_Folder);
         }
     }
 

@@ -93,17 +93,4 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Null(WindowPlacementFile.Load(FilePath, m_Log));
         Assert.Empty(m_Log.Warnings);
     }
-
-    private sealed class ListLog : IEngineLog
-    {
-        public List<string> Warnings { get; } = new();
-
-        public void Info(string message)
-        {
-        }
-
-        public void Warning(string message) => Warnings.Add(message);
-
-        public void Error(string message) => Warnings.Add(message);
-    }
 }

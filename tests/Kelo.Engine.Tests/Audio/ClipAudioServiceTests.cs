@@ -1,3 +1,4 @@
+using System;
 using System.Threading.Tasks;
 using Kelo.Engine.Audio;
 using Kelo.Engine.Tests.Storage;
@@ -22,17 +23,21 @@ public sealed class ClipAudioServiceTests
     }
 
     [Fact]
-    public void Clips_still_being_made_are_waited_for_at_the_first_sound_not_when_the_service_is_made()
+    public void Clips_still_being_made_play_once_made_and_clips_that_failed_leave_the_game_silent_said_once()
     {
         var making = new TaskCompletionSource<AudioClipCatalog>();
         var audio = new ClipAudioService(making.Task, m_Log);
         audio.AddSoundGroup("EFF", 1);
-        audio.Output = m_Output;
-
         var clips = new AudioClipCatalog();
         clips.Register(new AudioClip("Coin", 22050, new[] { 0.5f }));
         making.SetResult(clips);
         Assert.NotEqual(0, audio.PlaySound("Coin", "EFF"));
+
+        var failed = new ClipAudioService(Task.FromException<AudioClipCatalog>(new InvalidOperationException("no synthesiser")), m_Log);
+        failed.AddSoundGroup("EFF", 1);
+        Assert.Equal(0, failed.PlaySound("Coin", "EFF"));
+        Assert.Equal(0, failed.PlaySound("Coin", "EFF"));
+        Assert.Single(m_Log.Errors, message => message.Contains("no synthesiser", StringComparison.Ordinal));
     }
 
     [Fact]
